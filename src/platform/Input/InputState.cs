@@ -84,7 +84,8 @@ public sealed class InputState
         if (!raw.PointerDown)
         {
             pointerHeld = false;
-            touches.Add(new Touch(0, lastPointer, TouchPhase.Ended, Vector2.Zero));
+            touches.Add(new Touch(0, pos, TouchPhase.Ended, pos - lastPointer));
+            lastPointer = pos;
             return;
         }
         var delta = pos - lastPointer;

@@ -1,0 +1,56 @@
+using Cricket.Platform.Audio;
+using Cricket.Platform.Hosting;
+using Cricket.Platform.Input;
+using Cricket.Platform.Storage;
+using Cricket.Platform.UI;
+using Cricket.Scenes;
+
+namespace Cricket.Desktop.Hosting;
+
+/// <summary>Builds the game host the same way for both hosts, so the same seed and input give the same game.</summary>
+internal static class HostFactory
+{
+    public static ScriptedInputSource? LoadScript(HostOptions options)
+    {
+        if (options.InputScriptPath == null) return null;
+        try
+        {
+            return ScriptedInputSource.Parse(File.ReadAllText(options.InputScriptPath));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new StartupException($"cannot use input script '{options.InputScriptPath}': {ex.Message}", ex);
+        }
+    }
+
+    public static string DataDirectory(HostOptions options)
+    {
+        string dir = options.DataDirectory ?? DataFolder.Default();
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StartupException($"cannot use data folder '{dir}': {ex.Message}", ex);
+        }
+        return dir;
+    }
+
+    public static GameHost Create(HostOptions options, IInputSource input, IAudioDevice audio, IClipboard clipboard,
+        ILinkOpener links, ITextMeasurer measurer)
+    {
+        var host = new GameHost(new HostServices
+        {
+            Input = input,
+            Audio = audio,
+            Clipboard = clipboard,
+            Links = links,
+            TextMeasurer = measurer,
+            DataDirectory = DataDirectory(options),
+            Seed = options.Seed,
+        });
+        GameScenes.Register(host.Scenes, options);
+        return host;
+    }
+}

@@ -1,0 +1,22 @@
+using Cricket.Platform.Hosting;
+
+namespace Cricket.Scenes;
+
+/// <summary>The game's scenes by name and the options they read from the command line.</summary>
+public static class GameScenes
+{
+    public const string EngineDemo = "EngineDemo";
+
+    /// <summary>The scene the executable opens without --scene.</summary>
+    public const string DefaultScene = EngineDemo;
+
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo };
+
+    /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
+    public static void RegisterOptions() { }
+
+    public static void Register(SceneManager scenes, HostOptions options)
+    {
+        scenes.Register(EngineDemo, scene => EngineDemoScene.Build(scene));
+    }
+}
