@@ -200,6 +200,8 @@ public static class SoundSynth
         var s = new float[length];
         var source = new Noise(seed);
         var low = Biquad.LowPass(350f, 0.7f);
+        // A crowd heard across the ground is dark: the air and the distance take the hiss off.
+        var distance = Biquad.LowPass(4200f + 2500f * brightness, 0.7f);
         const int bands = 10;
         var filters = new Biquad[bands];
         var envelopes = new OnePole[bands];
@@ -225,7 +227,7 @@ public static class SoundSynth
                 float env = Math.Clamp(1f - lively * 0.6f + lively * swing, 0.1f, 1.6f);
                 sum += filters[b].Run(n) * env * gain[b];
             }
-            s[i] = sum;
+            s[i] = distance.Run(sum);
         }
         return s;
     }

@@ -9,7 +9,7 @@ namespace Cricket.Platform.Storage;
 internal static class JsonRecordConverters
 {
     public static JsonConverter ForEnum(Type enumType, bool asNumber)
-        => (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(enumType), asNumber)!;
+        => (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(enumType), new object[] { asNumber })!;
 
     /// <summary>A null string reads and writes as "".</summary>
     public sealed class StringConverter : JsonConverter<string>
