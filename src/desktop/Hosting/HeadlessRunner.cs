@@ -20,6 +20,8 @@ internal static class HeadlessRunner
         IInputSource input = HostFactory.LoadScript(options) ?? (IInputSource)new NullInputSource();
         var host = HostFactory.Create(options, input, new SilentAudioDevice(), new MemoryClipboard(), new RecordingLinkOpener(),
             new ApproximateTextMeasurer());
+        // Headless runs must repeat: the connection is taken as up rather than probed.
+        host.Web.Reachability.AssumeInternet = true;
         host.Scenes.LoadNow(sceneName);
 
         double? quitAfter = options.QuitAfterSeconds;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cricket.Desktop.Rendering;
 using Cricket.Desktop.UI;
-using Cricket.Platform.Audio;
+using Cricket.Desktop.Audio;
 using Cricket.Platform.Hosting;
 using Cricket.Platform.Input;
 using Cricket.Platform.Timing;
@@ -39,7 +39,7 @@ internal static class WindowHost
         ui.Load();
 
         IInputSource input = script != null ? script : new RaylibInputSource();
-        IAudioDevice audio = new SilentAudioDevice();
+        using var audio = new RaylibAudioDevice();
         var host = HostFactory.Create(options, input, audio, new RaylibClipboard(), new SystemLinkOpener(), ui.TextMeasurer);
         host.Scenes.LoadNow(sceneName);
 
