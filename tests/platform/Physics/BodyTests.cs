@@ -197,6 +197,24 @@ public class BodyTests
         Assert.Same(rb, child.AttachedRigidbody);
     }
 
+    [Fact]
+    public void UnloadingTheSceneEmptiesAndDisposesItsWorld()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var ball = f.Ball(new Vector3(0f, 1f, 0f));
+        f.Host.RunFor(0.5);
+        Assert.Equal(2, f.World.ColliderCount);
+
+        f.Host.Scenes.Adopt(new Cricket.Platform.Scenes.Scene(f.Host, "Next"));
+        f.Host.RunFor(0.1);
+
+        Assert.Equal(0, f.World.ColliderCount);
+        Assert.False(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out _));
+        Assert.Equal(0, f.Host.Log.ExceptionCount);
+        Assert.False(ball);
+    }
+
     private sealed class Mover : Cricket.Platform.Scenes.Component
     {
         public Vector3 Velocity;
