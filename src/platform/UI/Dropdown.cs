@@ -69,8 +69,8 @@ public sealed class Dropdown : Selectable
 
     private int ClampIndex(int i) => options.Count == 0 ? 0 : Math.Clamp(i, 0, options.Count - 1);
 
-    // The open list, in window pixels (bottom-left origin), filled by layout while expanded.
-    internal Rect ListRect { get; private set; }
+    /// <summary>The open list in window pixels (bottom-left origin), as last laid out.</summary>
+    public Rect ListRect { get; private set; }
     internal float ItemHeight { get; private set; }
     internal int FirstVisible { get; private set; }
     internal int VisibleCount { get; private set; }
@@ -106,8 +106,8 @@ public sealed class Dropdown : Selectable
         return index < options.Count ? index : -1;
     }
 
-    /// <summary>The screen rectangle of a visible row.</summary>
-    internal Rect ItemRect(int row) => new(ListRect.X, ListRect.YMax - (row + 1) * ItemHeight, ListRect.Width, ItemHeight);
+    /// <summary>The screen rectangle of a visible row of the open list (0 is the top row shown).</summary>
+    public Rect ItemRect(int row) => new(ListRect.X, ListRect.YMax - (row + 1) * ItemHeight, ListRect.Width, ItemHeight);
 
     internal void ScrollList(float notches)
     {

@@ -246,7 +246,7 @@ public sealed class UISystem
         else if (scrollCandidate != null)
         {
             if (draggedScroll != null) draggedScroll.DragBy(pos - lastDragPosition);
-            else if (pressed == null || Vector2.Distance(pos, pressPosition) >= DragThreshold)
+            else if (pressed == null ? pos != pressPosition : Vector2.Distance(pos, pressPosition) >= DragThreshold)
             {
                 draggedScroll = scrollCandidate;
                 pressed = null;

@@ -169,6 +169,31 @@ public class UIWidgetTests
         Assert.Same(button.GameObject, f.UI.SelectedElement);
     }
 
+    [Fact]
+    public void ACarouselIsPositionedByCodeAndDraggedSideways()
+    {
+        var f = new UiFixture(1920, 1080);
+        var view = UIFactory.ScrollView(f.Scene, "TeamCarousel", null, UIFactory.Center, Vector2.Zero, new Vector2(800f, 300f), vertical: false, horizontal: true);
+        view.Content!.GetComponent<StackLayout>()!.Spacing = 0f;
+        var items = new List<Panel>();
+        for (int i = 0; i < 5; i++)
+            items.Add(UIFactory.Panel(f.Scene, $"Team{i}", view.Content.GameObject, UIFactory.Center, Vector2.Zero, new Vector2(400f, 0f)));
+        view.HorizontalNormalizedPosition = 0.5f;
+        f.Layout();
+        float viewLeft = view.Rect.ScreenRect.X;
+        Assert.Equal(viewLeft - 600f, items[0].Rect.ScreenRect.X, 2);
+
+        Vector2 start = f.CenterOf(view);
+        f.Script.Press(0.1, start).MoveTo(0.2, start - new Vector2(240f, 0f)).Release(0.3, start - new Vector2(240f, 0f));
+        f.Host.RunFor(0.15);
+        Assert.False(view.IsDragging);
+        f.Host.RunFor(0.1);
+        Assert.True(view.IsDragging);
+        f.Host.RunFor(0.1);
+        Assert.False(view.IsDragging);
+        Assert.Equal(0.7f, view.HorizontalNormalizedPosition, 4);
+    }
+
     private static (UiFixture f, Dropdown dropdown) Months()
     {
         var f = new UiFixture();
