@@ -136,7 +136,9 @@ public sealed unsafe class UiRenderer
         float px = t.FontSize * sy;
         if (px < 1f || sx < 1e-4f) return;
         var font = Fonts.For(px, t.Bold);
-        float angle = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        // Text under a mirrored parent reads normally: it keeps its place but is not flipped.
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        float angle = mirrored ? -MathF.Atan2(-m.M12, -m.M11) * 180f / MathF.PI : -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         // A caption on a disabled control fades with it.
         Color color = t.Color;
         if (t.Transform.Parent?.GameObject.GetComponent<Selectable>() is { Interactable: false }) color = color.WithAlpha(color.A / 255f * 0.5f);
@@ -156,7 +158,7 @@ public sealed unsafe class UiRenderer
             {
                 float width = MeasureTextEx(font, (sbyte*)p, px, 0f).X / sx;
                 float x = column switch { 0 => box.X, 1 => box.Center.X - width * 0.5f, _ => box.XMax - width };
-                Vector2 at = Flip(Vector2.Transform(new Vector2(x, top - i * lineHeight), m));
+                Vector2 at = Flip(Vector2.Transform(new Vector2(mirrored ? x + width : x, top - i * lineHeight), m));
                 if (t.ShadowColor is Color shadow)
                 {
                     float d = MathF.Max(1f, t.ShadowDistance * sy);
