@@ -40,7 +40,7 @@ internal static class WindowHost
 
         IInputSource input = script != null ? script : new RaylibInputSource();
         using var audio = new RaylibAudioDevice();
-        var host = HostFactory.Create(options, input, audio, new RaylibClipboard(), new SystemLinkOpener(), ui.TextMeasurer);
+        var host = HostFactory.Create(options, input, audio, new RaylibClipboard(), new SystemLinkOpener(), ui.Measurer);
         host.Scenes.LoadNow(sceneName);
 
         double? quitAfter = options.QuitAfterSeconds;

@@ -1,0 +1,4 @@
+namespace Cricket.Platform.UI;
+
+/// <summary>Which characters an input field accepts.</summary>
+public enum InputContentType { Standard, IntegerNumber, DecimalNumber, Alphanumeric, Name, EmailAddress, PhoneNumber }

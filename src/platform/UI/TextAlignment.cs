@@ -1,0 +1,9 @@
+namespace Cricket.Platform.UI;
+
+/// <summary>Where text sits inside its rectangle.</summary>
+public enum TextAlignment
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}
