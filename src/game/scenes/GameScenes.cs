@@ -1,4 +1,5 @@
 using Cricket.Platform.Hosting;
+using Cricket.Scenes.EngineDemo;
 
 namespace Cricket.Scenes;
 
@@ -17,6 +18,6 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes, HostOptions options)
     {
-        scenes.Register(EngineDemo, scene => EngineDemoScene.Build(scene));
+        scenes.Register(EngineDemo, EngineDemoScene.Build);
     }
 }
