@@ -9,9 +9,9 @@ public sealed class DemoBall : Component
     public DemoContactLog? Log { get; set; }
     public float LifeSeconds { get; set; } = 4f;
 
-    protected internal override void Start() => Invoke(nameof(Expire), LifeSeconds);
+    protected override void Start() => Invoke(nameof(Expire), LifeSeconds);
 
-    protected internal override void OnContactBegin(in Contact contact)
+    protected override void OnContactBegin(in Contact contact)
         => Log?.Add($"Ball hit {contact.OtherTag} at {contact.RelativeVelocity.Length():0} u/s");
 
     private void Expire() => Scene.Destroy(GameObject);

@@ -24,7 +24,7 @@ public sealed class DemoContactLog : Component
         changed = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!changed || Output == null) return;
         changed = false;

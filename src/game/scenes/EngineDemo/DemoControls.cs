@@ -15,13 +15,13 @@ public sealed class DemoControls : Component
     public Camera[] Views { get; set; } = Array.Empty<Camera>();
     public Text? Status { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SlowMotion != null) SlowMotion.ValueChanged.AddListener(SetSlowMotion);
         SelectView(0);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.S) && SlowMotion != null) SlowMotion.IsOn = !SlowMotion.IsOn;
         if (Input.GetKeyDown(KeyCode.C) && Views.Length > 0) SelectView((ActiveView + 1) % Views.Length);

@@ -30,7 +30,7 @@ public sealed class DemoThrower : Component
     public float FlightSeconds { get; set; } = 0.9f;
     public int Throws { get; private set; }
 
-    protected internal override void Start() => StartRoutine(Cycle());
+    protected override void Start() => StartRoutine(Cycle());
 
     private IEnumerator Cycle()
     {
