@@ -73,7 +73,7 @@ public sealed class AnimationClip
 
     /// <summary>Writes this clip's channels into a pose; map gives the pose index of each track. Channels the
     /// clip does not key are left as they are.</summary>
-    internal void SampleInto(float time, Pose pose, int[] map)
+    internal void SampleInto(double time, Pose pose, int[] map)
     {
         float local = LocalTime(time);
         for (int i = 0; i < tracks.Count; i++)

@@ -166,7 +166,7 @@ public sealed class Animator : Component
         {
             Run(current, step, fired);
             sampled.Reset();
-            current.Clip.SampleInto((float)current.Time, sampled, current.Map);
+            current.Clip.SampleInto(current.Time, sampled, current.Map);
             if (fading)
             {
                 fadeElapsed += step;
@@ -198,7 +198,7 @@ public sealed class Animator : Component
             if (o.Weight <= 0f) continue;
             Run(o, step, fired);
             o.Layer!.Reset();
-            o.Clip.SampleInto((float)o.Time, o.Layer, o.Map);
+            o.Clip.SampleInto(o.Time, o.Layer, o.Map);
             output.AddOnTop(o.Layer, o.Weight);
         }
 

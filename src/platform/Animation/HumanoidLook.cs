@@ -12,7 +12,6 @@ public sealed record HumanoidLook
     public Color Shoes { get; init; } = new(245, 245, 245);
     public Color Pads { get; init; } = new(250, 250, 248);
     public Color Gloves { get; init; } = new(250, 250, 248);
-    public Color Hair { get; init; } = new(40, 30, 24);
     public bool WearsPads { get; init; }
     public bool WearsGloves { get; init; }
     /// <summary>Bat and ball sit in the left hand instead of the right.</summary>
