@@ -41,6 +41,10 @@ public sealed unsafe class SceneRenderer
 
     public bool IsLoaded => loaded;
 
+    /// <summary>Game meshes kept on the GPU. It should stop growing once every mesh has been seen; meshes
+    /// built per frame would pile up here, so build them once.</summary>
+    public int UploadedMeshCount => uploaded.Count;
+
     /// <summary>Compiles the shaders and builds the renderer's own meshes. Needs an open window.</summary>
     public void Load()
     {
@@ -249,12 +253,16 @@ public sealed unsafe class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var line in world.Lines)
-            if (line.IsActiveAndEnabled) DrawLine(line, view.Position);
-        foreach (var trail in world.Trails)
-            if (trail.IsActiveAndEnabled) DrawTrail(trail, view.Position);
-        foreach (var effect in world.ParticleEffects)
-            if (effect.IsActiveAndEnabled) DrawParticles(effect, view.Right, view.Up);
+        // Indexed loops: foreach over the read-only list interfaces would allocate an enumerator per frame.
+        var lines = world.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].IsActiveAndEnabled) DrawLine(lines[i], view.Position);
+        var trails = world.Trails;
+        for (int i = 0; i < trails.Count; i++)
+            if (trails[i].IsActiveAndEnabled) DrawTrail(trails[i], view.Position);
+        var effects = world.ParticleEffects;
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i].IsActiveAndEnabled) DrawParticles(effects[i], view.Right, view.Up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -4,7 +4,7 @@ using Cricket.Platform.Scenes;
 namespace Cricket.Platform.Rendering;
 
 /// <summary>A world-space particle burst or stream, simulated each frame in game time. Showing the object
-/// plays it from the start; without <see cref="Loop"/> it stops emitting after <see cref="Duration"/> and is
+/// plays it from the start at its next frame (so set-up code can configure it first); without <see cref="Loop"/> it stops emitting after <see cref="Duration"/> and is
 /// finished once the last particle dies. Each play is identical: the effect's own generator is reseeded from
 /// <see cref="Seed"/>. Particles live in a fixed pool of <see cref="MaxParticles"/>.</summary>
 public sealed class ParticleEffect : Component
@@ -15,6 +15,7 @@ public sealed class ParticleEffect : Component
     private float elapsed;
     private float emitDebt;
     private bool emitting;
+    private bool playPending;
 
     /// <summary>Pool size; emission beyond it is dropped. Setting it clears the effect.</summary>
     public int MaxParticles
@@ -71,10 +72,10 @@ public sealed class ParticleEffect : Component
     public int Seed { get; set; } = 1;
 
     /// <summary>Still emitting new particles.</summary>
-    public bool IsEmitting => emitting;
+    public bool IsEmitting => emitting || playPending;
 
-    /// <summary>Emitting or with particles still alive.</summary>
-    public bool IsAlive => emitting || count > 0;
+    /// <summary>Emitting (or about to start) or with particles still alive.</summary>
+    public bool IsAlive => emitting || playPending || count > 0;
 
     public int AliveCount => count;
 
@@ -84,6 +85,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Restarts the effect: clears it, reseeds its generator and emits the first burst.</summary>
     public void Play()
     {
+        playPending = false;
         count = 0;
         elapsed = 0f;
         emitDebt = 0f;
@@ -98,6 +100,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Stops emitting and removes every particle.</summary>
     public void Clear()
     {
+        playPending = false;
         emitting = false;
         count = 0;
     }
@@ -107,13 +110,14 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnEnable()
     {
-        if (PlayOnEnable) Play();
+        if (PlayOnEnable) playPending = true;
     }
 
     protected internal override void OnDisable() => Clear();
 
     protected internal override void Update()
     {
+        if (playPending) Play();
         float dt = Time.DeltaTime;
         if (dt <= 0f || !IsAlive) return;
         Advance(dt);

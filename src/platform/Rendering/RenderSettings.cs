@@ -10,7 +10,7 @@ public sealed class RenderSettings
     public Color SkyHorizon { get; set; } = new(200, 224, 242);
 
     /// <summary>Light every surface gets regardless of the sun; surfaces facing down get a little less.</summary>
-    public Color Ambient { get; set; } = new(118, 128, 150);
+    public Color Ambient { get; set; } = new(138, 146, 166);
 
     public Color FogColor { get; set; } = new(200, 224, 242);
 

@@ -35,8 +35,9 @@ public sealed class RenderWorld
         get
         {
             Camera? best = null;
-            foreach (var c in cameras)
+            for (int i = 0; i < cameras.Count; i++)
             {
+                Camera c = cameras[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (best == null || c.Priority > best.Priority
                     || (c.Priority == best.Priority && c.GameObject.Id < best.GameObject.Id))
@@ -51,8 +52,8 @@ public sealed class RenderWorld
     {
         get
         {
-            foreach (var s in suns)
-                if (s.IsActiveAndEnabled) return s;
+            for (int i = 0; i < suns.Count; i++)
+                if (suns[i].IsActiveAndEnabled) return suns[i];
             return null;
         }
     }

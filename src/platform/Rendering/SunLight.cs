@@ -8,7 +8,7 @@ namespace Cricket.Platform.Rendering;
 public sealed class SunLight : Component
 {
     public Color Color { get; set; } = new(255, 246, 228);
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.9f;
 
     /// <summary>Unit direction the light travels in, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

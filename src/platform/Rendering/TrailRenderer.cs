@@ -85,7 +85,7 @@ public sealed class TrailRenderer : Component
             first = (first + 1) % points.Length;
             count--;
         }
-        int slot = Slot(count);
+        int slot = (first + count) % points.Length;
         points[slot] = position;
         times[slot] = now;
         count++;
