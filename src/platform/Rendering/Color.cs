@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Cricket.Platform.Rendering;
 
@@ -28,6 +29,12 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     private static byte L(byte a, byte b, float t) => (byte)Math.Round(a + (b - a) * t);
 
     public Color WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(Math.Round(alpha * 255f), 0, 255) };
+
+    /// <summary>Red, green and blue in [0, 1].</summary>
+    public Vector3 ToVector3() => new(R / 255f, G / 255f, B / 255f);
+
+    /// <summary>Red, green, blue and alpha in [0, 1].</summary>
+    public Vector4 ToVector4() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
     /// <summary>Each channel multiplied by f (clamped), alpha kept.</summary>
     public Color Scaled(float f) => new((byte)Math.Clamp(R * f, 0, 255), (byte)Math.Clamp(G * f, 0, 255), (byte)Math.Clamp(B * f, 0, 255), A);

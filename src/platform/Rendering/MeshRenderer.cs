@@ -23,6 +23,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether a soft blob shadow is drawn on the ground under this mesh.</summary>
     public bool CastsBlobShadow { get; set; }
 
+    /// <summary>Radius of the blob shadow; 0 sizes it from the mesh's footprint and the object's scale.</summary>
+    public float BlobShadowRadius { get; set; }
+
     public static MeshRenderer Add(GameObject o, Mesh mesh, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();
