@@ -126,16 +126,10 @@ internal static class WindowHost
     {
         try
         {
-            string full = Path.GetFullPath(path);
-            string? dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            Image img = LoadImageFromScreen();
-            bool ok = ExportImage(img, full);
-            UnloadImage(img);
-            if (!ok) Console.Error.WriteLine($"error: could not write screenshot '{full}'");
-            return ok;
+            Screenshot.Save(path);
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             Console.Error.WriteLine($"error: could not write screenshot '{path}': {ex.Message}");
             return false;

@@ -94,8 +94,8 @@ public class HumanoidTests
         Assert.InRange(a.Parts.Count, 15, 18);
         Assert.NotEmpty(a.ShirtParts);
         Assert.All(a.ShirtParts, r => Assert.Same(a.ShirtMaterial, r.Material));
-        Assert.Same(a.Bone(HumanoidBones.Chest).GameObject.GetComponent<Rendering.MeshRenderer>()!.Mesh,
-            b.Bone(HumanoidBones.Chest).GameObject.GetComponent<Rendering.MeshRenderer>()!.Mesh);
+        Assert.Same(a.Bone(HumanoidBones.Chest).GameObject.GetComponent<Cricket.Platform.Rendering.MeshRenderer>()!.Mesh,
+            b.Bone(HumanoidBones.Chest).GameObject.GetComponent<Cricket.Platform.Rendering.MeshRenderer>()!.Mesh);
         Assert.NotSame(a.ShirtMaterial, b.ShirtMaterial);
     }
 

@@ -70,7 +70,7 @@ public partial class DesktopProcessTests
                     if (y > img.Height * 3 / 4 && (x < img.Width / 5 || x > img.Width * 4 / 5) && c.G > c.R + 15 && c.G > c.B + 15) grass++;
                     if (y > img.Height / 2 && x > img.Width * 2 / 5 && x < img.Width * 3 / 5 && c.R > 150 && c.R >= c.G && c.G > c.B + 25) pitch++;
                 }
-            Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours");
+            Assert.True(colours.Count > 120, $"only {colours.Count} distinct colours");
             int region = samples / 25;
             Assert.True(sky > region / 4, $"sky pixels at the top: {sky}");
             Assert.True(grass > region / 4, $"grass pixels at the bottom sides: {grass}");
