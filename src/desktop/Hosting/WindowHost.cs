@@ -39,6 +39,7 @@ internal static class WindowHost
         ui.Load();
 
         IInputSource input = script != null ? script : new RaylibInputSource();
+        AlsaQuiet.Apply();
         using var audio = new RaylibAudioDevice();
         var host = HostFactory.Create(options, input, audio, new RaylibClipboard(), new SystemLinkOpener(), ui.Measurer);
         host.Scenes.LoadNow(sceneName);

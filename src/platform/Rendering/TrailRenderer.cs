@@ -57,11 +57,9 @@ public sealed class TrailRenderer : Component
     protected internal override void Awake() => Scene.Rendering.Add(this);
     protected internal override void OnDestroy() => Scene.Rendering.Remove(this);
 
-    protected internal override void OnEnable()
-    {
-        Clear();
-        Record(Transform.Position, Time.Now);
-    }
+    // The first point is taken at the next LateUpdate, so an object placed right after it is built
+    // (templates, a ball made in the hand) does not trail from where it was created.
+    protected internal override void OnEnable() => Clear();
 
     protected internal override void LateUpdate() => Record(Transform.Position, Time.Now);
 

@@ -54,7 +54,7 @@ public class TrailRendererTests
         f.Host.RunFor(0.5);
 
         trail.Enabled = true;
-        Assert.Equal(1, trail.PointCount);
+        Assert.Equal(0, trail.PointCount);
 
         f.Host.RunFor(1.0);
         Assert.InRange(trail.PointCount, 1, 2);

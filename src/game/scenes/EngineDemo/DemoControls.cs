@@ -14,6 +14,7 @@ public sealed class DemoControls : Component
     public Toggle? SlowMotion { get; set; }
     public Camera[] Views { get; set; } = Array.Empty<Camera>();
     public Text? Status { get; set; }
+    public Dropdown? ViewChooser { get; set; }
 
     protected override void Start()
     {
@@ -34,6 +35,7 @@ public sealed class DemoControls : Component
     public void SelectView(int index)
     {
         ActiveView = index;
+        ViewChooser?.SetValueWithoutNotify(index);
         for (int i = 0; i < Views.Length; i++) Views[i].Enabled = i == index;
     }
 

@@ -20,12 +20,10 @@ public static class EngineDemoScene
         scene.Physics.Gravity = new Vector3(0f, DemoThrower.Gravity, 0f);
         BuildLight(scene);
         BuildGround(scene);
-        var target = BuildTarget(scene);
+        BuildTarget(scene);
         var views = BuildCameras(scene);
-        var (log, controls) = BuildHud(scene, views);
+        var log = BuildHud(scene, views);
         BuildThrower(scene, log);
-        _ = target;
-        _ = controls;
     }
 
     private static void BuildLight(Scene scene)
@@ -102,14 +100,13 @@ public static class EngineDemoScene
         }
     }
 
-    private static GameObject BuildTarget(Scene scene)
+    private static void BuildTarget(Scene scene)
     {
         var box = scene.CreateObject("TargetBox", "Box");
         box.Transform.Position = new Vector3(-3f, 6f, 150f);
         var size = new Vector3(16f, 12f, 6f);
         box.AddComponent<BoxCollider>().Size = size;
         MeshRenderer.Add(box, MeshFactory.Box(size), new Material("Box", new Color(214, 96, 40))).CastsBlobShadow = true;
-        return box;
     }
 
     private static Camera[] BuildCameras(Scene scene)
@@ -172,7 +169,7 @@ public static class EngineDemoScene
         });
     }
 
-    private static (DemoContactLog, DemoControls) BuildHud(Scene scene, Camera[] views)
+    private static DemoContactLog BuildHud(Scene scene, Camera[] views)
     {
         var theme = UITheme.Default;
         var hud = UIFactory.Group(scene, "Hud");
@@ -230,6 +227,7 @@ public static class EngineDemoScene
         UIFactory.Text(scene, "ViewLabel", p, UIFactory.TopLeft, Row(28f), new Vector2(480f, 28f), "Camera (C)", theme.SmallFontSize, TextAlignment.Left);
         var view = UIFactory.Dropdown(scene, "View", p, UIFactory.TopLeft, Row(52f), new Vector2(480f, 52f), new[] { "Broadcast", "Side on", "Close up" });
         view.ValueChanged.AddListener(controls.SelectView);
+        controls.ViewChooser = view;
 
         var list = UIFactory.ScrollView(scene, "Scroll", p, UIFactory.TopLeft, Row(150f), new Vector2(480f, 150f));
         var content = list.Content!.GameObject;
@@ -239,7 +237,8 @@ public static class EngineDemoScene
             var row = UIFactory.Panel(scene, t, content, UIFactory.TopLeft, Vector2.Zero, new Vector2(480f, 40f), theme.PanelAltColor);
             UIFactory.FillText(scene, "Name", row.GameObject, t, theme.SmallFontSize, TextAlignment.Left, margin: 14f);
         }
-        _ = nameField;
-        return (log, controls);
+        nameField.ValueChanged.AddListener(name => title.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Value =
+            string.IsNullOrWhiteSpace(name) ? "Engine demo" : $"Engine demo: {name}");
+        return log;
     }
 }
