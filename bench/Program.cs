@@ -63,15 +63,24 @@ public static partial class Program
 
     private static string? RunWindow(string dll, params string[] args)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--data-dir", Path.GetTempPath() }.Concat(args))
             psi.ArgumentList.Add(a);
         try
         {
             using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
+            p.StandardInput.Close();
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(180_000))
+            {
+                p.Kill(true);
+                return null;
+            }
             p.WaitForExit();
-            return output.Split('\n').FirstOrDefault(l => l.StartsWith("BENCH", StringComparison.Ordinal));
+            string? line = output.GetAwaiter().GetResult().Split('\n').FirstOrDefault(l => l.StartsWith("BENCH", StringComparison.Ordinal));
+            if (line == null) Console.Error.WriteLine($"window run failed ({p.ExitCode}): {errors.GetAwaiter().GetResult()}");
+            return line;
         }
         catch (System.ComponentModel.Win32Exception)
         {

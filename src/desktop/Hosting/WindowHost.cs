@@ -55,7 +55,9 @@ internal static class WindowHost
         double accumulator = 0, last = wall.Elapsed.TotalSeconds, measuredStart = 0;
         long rendered = 0;
         bool screenshotTaken = false;
-        while (!WindowShouldClose() && !host.QuitRequested && host.Time.FrameCount < targetFrames)
+        // An empty-frame benchmark runs no game frames, so it counts rendered frames instead.
+        long Progress() => options.EmptyFrameBench ? rendered : host.Time.FrameCount;
+        while (!WindowShouldClose() && !host.QuitRequested && Progress() < targetFrames)
         {
             double now = wall.Elapsed.TotalSeconds;
             accumulator += now - last;
@@ -68,7 +70,7 @@ internal static class WindowHost
                 if (frames > MaxGameFramesPerRender) { frames = MaxGameFramesPerRender; accumulator = 0; }
                 else accumulator -= frames * GameTime.FrameSeconds;
             }
-            frames = (int)Math.Min(frames, targetFrames - host.Time.FrameCount);
+            frames = (int)Math.Min(frames, targetFrames - Progress());
 
             clock.Restart();
             if (!options.EmptyFrameBench)
@@ -101,7 +103,7 @@ internal static class WindowHost
                 if (rendered == HeadlessRunner.BenchWarmupFrames) measuredStart = wall.Elapsed.TotalSeconds;
                 else if (rendered > HeadlessRunner.BenchWarmupFrames) stats.Add(updateMs, renderMs);
             }
-            if (options.ScreenshotPath != null && host.Time.FrameCount >= targetFrames)
+            if (options.ScreenshotPath != null && Progress() >= targetFrames)
                 screenshotTaken = SaveScreenshot(options.ScreenshotPath);
         }
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
