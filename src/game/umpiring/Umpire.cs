@@ -100,6 +100,7 @@ public sealed class Umpire : Component
     {
         animator = character ? character!.GetComponentInChildren<Animator>(true) : GetComponentInChildren<Animator>(true);
         AssignCameraIfMissing();
+        ActivateState(IdleState);
     }
 
     /// <summary>Takes the scene's tagged cameras when the references are not set.</summary>
