@@ -209,6 +209,8 @@ public sealed class Umpire : Component
             else if (d.IsOut)
             {
                 listed.Add(d);
+                // A boundary reported after the dismissal is not shown, and must not be scored either.
+                ClearBoundariesReportedAfter(d);
                 break;
             }
             else if (d.IsRunOut)
@@ -221,8 +223,10 @@ public sealed class Umpire : Component
         }
 
         int runs = Match.IsAIBatting ? BatsmanRunTakingAIController.runCount : BatsmanRunTakingUserController.runCount;
-        if (isRunOut) runs = Math.Max(0, runs - 1);
-        if (isFour || isSix || isOut || isLbw || isCaughtOut) runs = 0;
+        // Runs completed before a run out count; the run being attempted does not.
+        if (isFour || isSix) runs = 0;
+        else if (isRunOut) runs = Math.Max(0, runs - 1);
+        else if (isOut || isLbw || isCaughtOut) runs = 0;
         isSingle = runs == 1;
         isDouble = runs == 2;
         isTriple = runs == 3;
@@ -236,6 +240,17 @@ public sealed class Umpire : Component
 
         // A stable sort: equal orders keep the listed order.
         return listed.OrderByDescending(d => d.Order).ToList();
+    }
+
+    private void ClearBoundariesReportedAfter(UmpireDecision dismissal)
+    {
+        bool after = false;
+        foreach (var d in umpireDecisions)
+        {
+            if (after && d.IsFour) isFour = false;
+            if (after && d.IsSix) isSix = false;
+            if (ReferenceEquals(d, dismissal)) after = true;
+        }
     }
 
     private void ClearCancelledDismissal()
