@@ -6,6 +6,9 @@ using static Raylib_cs.Raylib;
 
 namespace Cricket.Desktop.Audio;
 
+// The game has a Cricket.Sound namespace of its own; this is raylib's sound.
+using Sound = Raylib_cs.Sound;
+
 /// <summary>Sound through raylib. Each one-shot voice is an alias of the clip's sound (sharing its samples),
 /// so several copies play at once and volume changes reach the one playing; aliases are recycled when they
 /// finish. Looping voices are music streams over an in-memory WAV copy of the clip, which loop without a gap.

@@ -1,5 +1,6 @@
 using Cricket.Platform.Hosting;
 using Cricket.Scenes.EngineDemo;
+using Cricket.Scenes.ScoreBarDemo;
 
 namespace Cricket.Scenes;
 
@@ -7,11 +8,12 @@ namespace Cricket.Scenes;
 public static class GameScenes
 {
     public const string EngineDemo = "EngineDemo";
+    public const string ScoreBarDemo = "ScoreBarDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions() { }
@@ -19,5 +21,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes, HostOptions options)
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
+        scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
     }
 }

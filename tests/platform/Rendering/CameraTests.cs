@@ -3,6 +3,9 @@ using Cricket.Platform.Rendering;
 
 namespace Cricket.Platform.Tests.Rendering;
 
+// The game has a Cricket.Camera namespace of its own; this is the renderer's camera.
+using Camera = Cricket.Platform.Rendering.Camera;
+
 public class CameraTests
 {
     // Each camera: "Name:priority", optionally ":off" (component disabled) or ":hidden" (object inactive).

@@ -6,6 +6,9 @@ using Cricket.Platform.UI;
 
 namespace Cricket.Scenes.EngineDemo;
 
+// The game has a Cricket.Camera namespace of its own; this is the renderer's camera.
+using Camera = Cricket.Platform.Rendering.Camera;
+
 /// <summary>The demo's controls: slow motion (toggle or S key), the camera view, the volume, the title.</summary>
 public sealed class DemoControls : Component
 {

@@ -8,6 +8,9 @@ using Cricket.Platform.UI;
 
 namespace Cricket.Scenes.EngineDemo;
 
+// The game has a Cricket.Camera namespace of its own; this is the renderer's camera.
+using Camera = Cricket.Platform.Rendering.Camera;
+
 /// <summary>The engine's visual test scene: a grass ground and a pitch, a lit figure that idles, runs and
 /// throws (its release event lets the ball go), a ball that flies, bounces and hits a box (contacts listed on
 /// screen), slow motion, and a panel with every widget kind. Keep it working as the engine grows.</summary>

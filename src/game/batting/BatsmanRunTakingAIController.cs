@@ -1,0 +1,12 @@
+using Cricket.Platform.Scenes;
+
+namespace Cricket.Batting;
+
+/// <summary>The computer's running between the wickets. For now only the delivery's run tally.</summary>
+public sealed class BatsmanRunTakingAIController : Component
+{
+    /// <summary>Runs started by the computer's batsmen on this delivery, shared by both batsmen.</summary>
+    public static int runCount;
+
+    public void Reset() => runCount = 0;
+}
