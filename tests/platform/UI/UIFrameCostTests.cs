@@ -20,6 +20,12 @@ public class UIFrameCostTests
         f.Script.Press(0.05, f.CenterOf(view));
         f.Host.RunFor(0.2);
 
+        // Warm up first so one-off work (tiered JIT, caches filled on first use) is not counted.
+        for (int i = 0; i < 200; i++)
+        {
+            f.UI.ProcessInput(f.Host.Input);
+            f.UI.Layout(1280, 720);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
         {
