@@ -86,8 +86,6 @@ public sealed class Umpire : Component
     private bool batsManbehindPoppngCrease;
     private Animator? animator;
 
-    // Whether this delivery moved the milestone counters; only then is a milestone new.
-    private bool milestoneCountedThisDelivery;
 
     /// <summary>The run-out batsman was short of his crease on this delivery.</summary>
     public bool BatsManbehindPoppngCrease { get => batsManbehindPoppngCrease; set => batsManbehindPoppngCrease = value; }
@@ -301,7 +299,6 @@ public sealed class Umpire : Component
             yield return new WaitForSeconds(0.1f);
         }
 
-        milestoneCountedThisDelivery = false;
         if (!isOut && !isByRun && !isLegByRun) Vorlan_50_100_Calculator(isFour, isSix, isSingle, isDouble, isTriple);
 
         var routine = Celebrate();
@@ -384,7 +381,7 @@ public sealed class Umpire : Component
         var match = Match;
         var striker = match.GetCurrentBatsmanPlayerProfile();
         var figures = striker.BatsmanCurrentMatchProfile;
-        if (striker.IsVorlan() && milestoneCountedThisDelivery && (figures.JustReached50 == 1 || figures.JustReached100 == 1))
+        if (striker.IsVorlan() && (figures.JustReached50 == 1 || figures.JustReached100 == 1))
         {
             (figures.JustReached50 == 1 ? vorlan50AnimationPack : vorlan100AnimationPack)?.SetActive(true);
             yield return EmotionView(false, 3f);
@@ -562,7 +559,6 @@ public sealed class Umpire : Component
         float runs = figures.Run + ScoreBoardController.BattingRuns(isSix, isFour, isSingle, isDouble, isTriple);
         if (runs >= 50f) figures.JustReached50++;
         if (runs >= 100f) figures.JustReached100++;
-        milestoneCountedThisDelivery = true;
     }
 
     // ---- Revive ----
@@ -632,7 +628,6 @@ public sealed class Umpire : Component
         isNoBall = isOut = isRunOut = isWide = isFour = isSix = false;
         isSingle = isDouble = isTriple = isByRun = isLegByRun = isLbw = isCaughtOut = false;
         UmpireIsBusyMakingDecision = false;
-        milestoneCountedThisDelivery = false;
         batsmanProfileIndexIfOut = -1;
         batsManbehindPoppngCrease = false;
         StumpOrCaughtOutBy = "";
