@@ -58,9 +58,8 @@ public static class MatchCoreBuilder
         hub.Umpire = umpire.GameObject;
 
         scene.CreateObject("ShotViewCamera").AddComponent<ShotViewCamera>();
-        var sound = scene.CreateObject("Sound");
-        sound.AddComponent<SoundManager>();
-        sound.AddComponent<Commentry>();
+        // The lasting sound objects are normally made by an earlier scene; a match opened directly makes them.
+        SoundController.EnsureAudio(scene);
         var screens = scene.CreateObject("Screens");
         screens.AddComponent<NextBatsmanSelectionController>();
         screens.AddComponent<NextBowlerSelectionController>();
