@@ -38,7 +38,8 @@ public static class CastDemoScene
         var views = new[]
         {
             View(scene, "HighView", new Vector3(-3f, 420f, -330f), new Vector3(-3f, 0f, 110f), 55f),
-            View(scene, "GalleryView", new Vector3(-3f, 22f, -210f), new Vector3(-3f, 10f, -130f), 50f),
+            View(scene, "GalleryView", new Vector3(-3f, 22f, -235f), new Vector3(-3f, 10f, -130f), 45f),
+            View(scene, "StarView", new Vector3(-60f, 16f, -160f), new Vector3(-69f, 11f, -130f), 40f),
             View(scene, "StrikerView", new Vector3(-2.5f, 22f, 95f), new Vector3(-2.5f, 10f, 150f), 45f),
             View(scene, "BowlerView", new Vector3(40f, 18f, -25f), new Vector3(8f, 9f, -59f), 40f),
             View(scene, "DugoutView", new Vector3(-480f, 30f, 40f), new Vector3(-583f, 10f, 90f), 45f),
