@@ -51,6 +51,12 @@ public sealed class GlobalInfoHolder : Component
     /// <summary>The delivery is over; the umpire has taken it.</summary>
     public bool isUmpiresCall;
 
+    /// <summary>Centre of the ground.</summary>
+    public Vector3 worldOrigin = new(-3f, 0f, 90f);
+
+    /// <summary>Distance from <see cref="worldOrigin"/> at which the ball has left the field.</summary>
+    public float boundaryRadius = 557f;
+
     /// <summary>Sun rotation during play.</summary>
     public Vector3 dirLightRotationNormal = new(140f, 160f, 0f);
 
@@ -154,6 +160,10 @@ public sealed class GlobalInfoHolder : Component
         GetBatsmanScript()?.StopAllRoutines();
         Get2ndBatsmanScript()?.StopAllRoutines();
         ShotViewCamera.instance?.TurnOffCamera();
+        // The umpire leaves his camera on after a decision; the next delivery is seen from the follow camera.
+        var extraCamera = GetUmpireScript()?.extraCamera;
+        if (extraCamera != null) extraCamera.Enabled = false;
+        CameraSmoothFollow.instance?.TurnOnCamera();
         isOut = false;
         mightBeout = false;
         ballInstance = null;
@@ -163,5 +173,15 @@ public sealed class GlobalInfoHolder : Component
         ballIsOnHandOfBowlerOrKeeper = false;
         isAppealForLbw = false;
         isAppealForStumpOut = false;
+    }
+
+    /// <summary>Whether a ball landing there would be a six; sets <see cref="sixDistance"/> (metres) when it is.</summary>
+    public bool MightBeSix(Vector3 ballLandingPosition)
+    {
+        float d = Vector3.Distance(ballLandingPosition, worldOrigin);
+        if (d < boundaryRadius - 10f) return false;
+        sixDistance = d / 7f;
+        if (sixDistance > 110f) sixDistance = (d / 7f - 110f) / 2.3f + 110f;
+        return true;
     }
 }

@@ -1,4 +1,5 @@
 using Cricket.Platform.Hosting;
+using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.EngineDemo;
 using Cricket.Scenes.ScoreBarDemo;
@@ -11,19 +12,21 @@ public static class GameScenes
     public const string EngineDemo = "EngineDemo";
     public const string ScoreBarDemo = "ScoreBarDemo";
     public const string CastDemo = "CastDemo";
+    public const string CameraDemo = "CameraDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
-    public static void RegisterOptions() { }
+    public static void RegisterOptions() => HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
 
     public static void Register(SceneManager scenes, HostOptions options)
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
         scenes.Register(CastDemo, CastDemoScene.Build);
+        scenes.Register(CameraDemo, scene => CameraDemoScene.Build(scene, options));
     }
 }

@@ -30,12 +30,10 @@ public static class MatchCoreBuilder
         var sun = scene.CreateObject("Sun");
         sun.AddComponent<SunLight>();
         var mainCamera = scene.CreateObject("MainCamera", "MainCamera");
-        mainCamera.Transform.Position = new Vector3(-2.5f, 40f, -60f);
-        mainCamera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
-        var mainView = mainCamera.AddComponent<ViewCamera>();
+        var mainView = mainCamera.AddComponent<CameraSmoothFollow>().View;
         var extraCamera = scene.CreateObject("ExtraCamera", "ExtraCamera");
         var extraView = extraCamera.AddComponent<ViewCamera>();
-        extraView.Priority = 1;
+        extraView.Priority = CameraPriorities.ExtraCamera;
         extraView.Enabled = false;
 
         var hubObject = scene.CreateObject("GlobalInfoHolder");
