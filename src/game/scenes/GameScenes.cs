@@ -1,4 +1,5 @@
 using Cricket.Platform.Hosting;
+using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
 using Cricket.Scenes.ScoreBarDemo;
 
@@ -9,11 +10,12 @@ public static class GameScenes
 {
     public const string EngineDemo = "EngineDemo";
     public const string ScoreBarDemo = "ScoreBarDemo";
+    public const string ClipsDemo = "ClipsDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, ClipsDemo };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions() { }
@@ -22,5 +24,6 @@ public static class GameScenes
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
+        scenes.Register(ClipsDemo, ClipsDemoScene.Build);
     }
 }
