@@ -1,6 +1,7 @@
 using Cricket.Platform.Hosting;
 using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CastDemo;
+using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
 using Cricket.Scenes.ScoreBarDemo;
 
@@ -13,11 +14,12 @@ public static class GameScenes
     public const string ScoreBarDemo = "ScoreBarDemo";
     public const string CastDemo = "CastDemo";
     public const string CameraDemo = "CameraDemo";
+    public const string ClipsDemo = "ClipsDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions() => HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
@@ -28,5 +30,6 @@ public static class GameScenes
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
         scenes.Register(CastDemo, CastDemoScene.Build);
         scenes.Register(CameraDemo, scene => CameraDemoScene.Build(scene, options));
+        scenes.Register(ClipsDemo, ClipsDemoScene.Build);
     }
 }
