@@ -27,4 +27,6 @@ public sealed class Commentry : Component
     public void PlayHatTrickt() => played.Add(nameof(PlayHatTrickt));
     public void PlayInnigsBreak() => played.Add(nameof(PlayInnigsBreak));
     public void PlayMatchEnd() => played.Add(nameof(PlayMatchEnd));
+    public void PlayVorlanBat() => played.Add(nameof(PlayVorlanBat));
+    public void PlayVorlanBowl() => played.Add(nameof(PlayVorlanBowl));
 }

@@ -1,4 +1,5 @@
 using Cricket.Platform.Scenes;
+using ViewCamera = Cricket.Platform.Rendering.Camera;
 
 namespace Cricket.Camera;
 
@@ -15,9 +16,23 @@ public sealed class ShotViewCamera : Component
 
     protected override void OnDestroy() => SingleInstance<ShotViewCamera>.Unregister(this);
 
-    public void TurnOnCamera() => shouldExecuteFixedUpdate = true;
+    public void TurnOnCamera()
+    {
+        shouldExecuteFixedUpdate = true;
+        SetView(true);
+    }
 
-    public void TurnOffCamera() => shouldExecuteFixedUpdate = false;
+    public void TurnOffCamera()
+    {
+        shouldExecuteFixedUpdate = false;
+        SetView(false);
+    }
+
+    private void SetView(bool on)
+    {
+        var view = GetComponent<ViewCamera>();
+        if (view != null) view.Enabled = on;
+    }
 
     /// <summary>Before each delivery: stopped.</summary>
     public void Reset() => shouldExecuteFixedUpdate = false;
