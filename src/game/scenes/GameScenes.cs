@@ -1,6 +1,8 @@
 using Cricket.Platform.Hosting;
 using Cricket.Scenes.EngineDemo;
+using Cricket.Scenes.Gameplay;
 using Cricket.Scenes.ScoreBarDemo;
+using Cricket.UI;
 
 namespace Cricket.Scenes;
 
@@ -9,18 +11,28 @@ public static class GameScenes
 {
     public const string EngineDemo = "EngineDemo";
     public const string ScoreBarDemo = "ScoreBarDemo";
+    public const string Gameplay = "Gameplay";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
-    public static void RegisterOptions() { }
+    public static void RegisterOptions() => GameplaySetup.RegisterOptions();
+
+    /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
+    public static void ValidateOptions(HostOptions options) => GameplaySetup.FromOptions(options);
 
     public static void Register(SceneManager scenes, HostOptions options)
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
+        var setup = GameplaySetup.FromOptions(options);
+        scenes.Register(Gameplay, scene =>
+        {
+            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+            GameplayScene.Build(scene);
+        });
     }
 }

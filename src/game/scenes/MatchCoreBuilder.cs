@@ -22,6 +22,10 @@ public static class MatchCoreBuilder
 
     public static readonly Vector3 UmpirePosition = new(-2.5f, 0f, 20f);
 
+    /// <summary>Which camera is drawn when several are on: the umpire's view over the shot camera over the
+    /// follow camera.</summary>
+    public const int FollowCameraPriority = 0, ShotCameraPriority = 1, ExtraCameraPriority = 2;
+
     /// <summary>What the match scene's other parts need to reach.</summary>
     public sealed record Parts(GlobalInfoHolder Hub, ScoreBoardController Scorer, Umpire Umpire, GameObject ScoreBar);
 
@@ -33,9 +37,11 @@ public static class MatchCoreBuilder
         mainCamera.Transform.Position = new Vector3(-2.5f, 40f, -60f);
         mainCamera.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
         var mainView = mainCamera.AddComponent<ViewCamera>();
+        mainView.Priority = FollowCameraPriority;
+        mainCamera.AddComponent<CameraSmoothFollow>();
         var extraCamera = scene.CreateObject("ExtraCamera", "ExtraCamera");
         var extraView = extraCamera.AddComponent<ViewCamera>();
-        extraView.Priority = 1;
+        extraView.Priority = ExtraCameraPriority;
         extraView.Enabled = false;
 
         var hubObject = scene.CreateObject("GlobalInfoHolder");
@@ -57,7 +63,12 @@ public static class MatchCoreBuilder
         var umpire = BuildUmpire(scene, sun, mainView, extraView);
         hub.Umpire = umpire.GameObject;
 
-        scene.CreateObject("ShotViewCamera").AddComponent<ShotViewCamera>();
+        var shotCamera = scene.CreateObject("ShotViewCamera");
+        var shotView = shotCamera.AddComponent<ViewCamera>();
+        shotView.Priority = ShotCameraPriority;
+        shotView.Enabled = false;
+        shotCamera.AddComponent<ShotViewCamera>();
+        scene.CreateObject("SplashOverlay").AddComponent<SpalshUICOntroller>();
         var sound = scene.CreateObject("Sound");
         sound.AddComponent<SoundManager>();
         sound.AddComponent<Commentry>();
