@@ -72,7 +72,8 @@ public static class GameplayScene
         hub.SecondBatsman = cast.NonStriker;
         cast.Keeper.AddComponent<WicketKeeper>();
         hub.currentKeeper = cast.Keeper;
-        foreach (var fielder in cast.Fielders) fielder.AddComponent<Fielder>();
+        // Fielders rest between deliveries; the chase switches on those it sends.
+        foreach (var fielder in cast.Fielders) fielder.AddComponent<Fielder>().Enabled = false;
 
         // The umpire's figure stands where the umpire is and takes its signals when it has them.
         var umpire = core.Umpire;
@@ -95,6 +96,10 @@ public static class GameplayScene
         controllers.AddComponent<BatsmanUserInteraction>();
         controllers.AddComponent<BatsmanAiInteration>();
         controllers.AddComponent<CustomFormationEditor>();
+        controllers.AddComponent<SpeedBarForUserInteraction>();
+        controllers.AddComponent<SpeedBarForAIInteraction>();
+        controllers.AddComponent<SpinMeterUserInteraction>();
+        controllers.AddComponent<SpinMeterAIInteraction>();
 
         var pitchMarker = new Material("Pitch marker", new Color(255, 70, 60), unlit: true);
         hub.marker = scene.CreateObject("PitchMarker");
@@ -108,19 +113,16 @@ public static class GameplayScene
     {
         var bowling = UIFactory.Group(scene, "BowlingControlUIGroup");
         hub.BowlingControlUIGroup = bowling;
-        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 60f), "CHOOSE SIDE");
-        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 60f), "CHOOSE DELIVERY");
-        hub.speedBarUI = Box(scene, "SpeedBarUI", bowling, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
-        hub.speedBarUI.AddComponent<SpeedBarForUserInteraction>();
-        hub.speedBarUI.AddComponent<SpeedBarForAIInteraction>();
-        hub.spinMeterUI = Box(scene, "SpinMeterUI", bowling, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
-        hub.spinMeterUI.AddComponent<SpinMeterUserInteraction>();
-        hub.spinMeterUI.AddComponent<SpinMeterAIInteraction>();
+        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 120f), "CHOOSE SIDE");
+        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 120f), "CHOOSE DELIVERY");
+        // The computer's bowling plays out on the same bar and meter while the player bats.
+        hub.speedBarUI = Box(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
+        hub.spinMeterUI = Box(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
         hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 60f), "FIELD");
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
-        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 60f), "TAP TO START");
+        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 120f), "TAP TO START");
         hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 60f), "GROUND  LOFTED");
         hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 60f), "MOVE");
         hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");

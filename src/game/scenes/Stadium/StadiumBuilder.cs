@@ -15,6 +15,7 @@ public static class StadiumBuilder
     public static StadiumParts Build(Scene scene, MatchTime time)
     {
         bool night = time == MatchTime.NIGHT;
+        scene.Rendering.Settings = night ? RenderSettings.Night() : RenderSettings.Day();
         var grass = new Material("Grass", night ? new Color(40, 90, 40) : new Color(78, 150, 66));
         var pitch = new Material("Pitch", new Color(214, 192, 138));
         var wood = new Material("Stumps", new Color(236, 222, 190));
