@@ -113,22 +113,22 @@ public static class GameplayScene
     {
         var bowling = UIFactory.Group(scene, "BowlingControlUIGroup");
         hub.BowlingControlUIGroup = bowling;
-        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 120f), "CHOOSE SIDE");
-        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 120f), "CHOOSE DELIVERY");
+        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 200f), "CHOOSE SIDE");
+        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 200f), "CHOOSE DELIVERY");
         // The computer's bowling plays out on the same bar and meter while the player bats.
         hub.speedBarUI = Box(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
         hub.spinMeterUI = Box(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
-        hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 60f), "FIELD");
+        hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 200f), "FIELD");
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
-        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 120f), "TAP TO START");
-        hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 60f), "GROUND  LOFTED");
-        hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 60f), "MOVE");
+        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 200f), "TAP TO START");
+        hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
+        hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
         hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
-        hub.RunTakingUI = Box(scene, "RunTakingUI", null, UIFactory.BottomRight, new Vector2(-160f, 160f), "RUN");
-        hub.DiveUI = Box(scene, "DiveUI", null, UIFactory.BottomRight, new Vector2(-160f, 260f), "DIVE");
-        hub.CancelUI = Box(scene, "CancelUI", null, UIFactory.BottomRight, new Vector2(-160f, 360f), "CANCEL");
+        hub.RunTakingUI = Box(scene, "RunTakingUI", null, UIFactory.BottomRight, new Vector2(-160f, 300f), "RUN");
+        hub.DiveUI = Box(scene, "DiveUI", null, UIFactory.BottomRight, new Vector2(-160f, 390f), "DIVE");
+        hub.CancelUI = Box(scene, "CancelUI", null, UIFactory.BottomRight, new Vector2(-160f, 480f), "CANCEL");
     }
 
     private static GameObject Box(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 position, string caption)
