@@ -14,6 +14,7 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            GameScenes.ValidateOptions(options);
         }
         catch (OptionsException ex)
         {

@@ -1,12 +1,42 @@
 using Cricket.Platform.Scenes;
+using Cricket.UI;
 
 namespace Cricket.Batting;
 
-/// <summary>One batsman character. For now only which player of the batting side it represents.</summary>
+/// <summary>One batsman character. For now only which player of the batting side it represents, its status
+/// and its reset before each delivery.</summary>
 public sealed class BatsmanController : Component
 {
     private int batsmanProfileIndex;
 
+    /// <summary>"Idle", "Ready", "PlayShot", "TakingRun" or "RunTaken".</summary>
+    public string batsmanStatus = "Idle";
+
+    /// <summary>The batsman has reached the crease he runs to.</summary>
+    public bool BatsmanReachedCrease;
+
     /// <summary>Position of the represented player in the batting side.</summary>
     public int BatsmanProfileIndex { get => batsmanProfileIndex; set => batsmanProfileIndex = value; }
+
+    /// <summary>Before each delivery, on the striker's character.</summary>
+    public void ResetBatsman()
+    {
+        var match = GlobalInfoHolder.instance?.MatchInfo;
+        if (match != null) batsmanProfileIndex = match.CurrentBatsmanProfileIndex;
+        Idle();
+    }
+
+    /// <summary>Before each delivery, on the non-striker's character.</summary>
+    public void Reset2ndBatsman()
+    {
+        var match = GlobalInfoHolder.instance?.MatchInfo;
+        if (match != null) batsmanProfileIndex = match.GetNonStrikerEndBatsmanIndex();
+        Idle();
+    }
+
+    private void Idle()
+    {
+        batsmanStatus = "Idle";
+        BatsmanReachedCrease = false;
+    }
 }

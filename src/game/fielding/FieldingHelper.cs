@@ -1,12 +1,33 @@
 using System.Numerics;
+using Cricket.Platform.Scenes;
+using Cricket.RunSensor;
 
 namespace Cricket.Fielding;
 
-/// <summary>Fielding predictions. For now only the predicted landing point of the struck ball.</summary>
-public static class FieldingHelper
+/// <summary>Fielding predictions. For now only the prediction values and their reset.</summary>
+public sealed class FieldingHelper : Component
 {
-    /// <summary>Where the struck ball will reach the ground; zero before a prediction.</summary>
+    public static float catchReceivingTime;
+    public static Vector3 probableCatchPosition;
     public static Vector3 ballLandPosition;
 
-    public static void Reset() => ballLandPosition = Vector3.Zero;
+    public static FieldingHelper? instance => SingleInstance<FieldingHelper>.Current;
+
+    protected override void Awake() => SingleInstance<FieldingHelper>.Register(this);
+
+    protected override void OnDestroy() => SingleInstance<FieldingHelper>.Unregister(this);
+
+    public void Reset()
+    {
+        catchReceivingTime = 0f;
+        probableCatchPosition = Vector3.Zero;
+        ballLandPosition = Vector3.Zero;
+    }
+
+    /// <summary>Clears the reached-the-crease mark of both crease sensors.</summary>
+    public static void ResetRunTakingSensorValue()
+    {
+        BattingEndRunSensor.instance?.Reset();
+        BowlingEndRunSensor.instance?.Reset();
+    }
 }

@@ -27,8 +27,12 @@ public sealed class JerseyManager : Component
     /// <summary>The kit meshes of the model.</summary>
     public List<MeshRenderer> kits = new();
 
+    /// <summary>The team whose kit the model wears (NONE until dressed).</summary>
+    public TEAM WornTeam { get; private set; }
+
     public void UpdatePlayerJersey(TEAM team)
     {
+        if (GetTeamMaterials(team) != null) WornTeam = team;
         foreach (var part in kits) SetJersey(part, 1, team);
         foreach (var part in dresses) SetJersey(part, 0, team);
     }

@@ -3,7 +3,9 @@ using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
+using Cricket.Scenes.Gameplay;
 using Cricket.Scenes.ScoreBarDemo;
+using Cricket.UI;
 
 namespace Cricket.Scenes;
 
@@ -15,14 +17,22 @@ public static class GameScenes
     public const string CastDemo = "CastDemo";
     public const string CameraDemo = "CameraDemo";
     public const string ClipsDemo = "ClipsDemo";
+    public const string Gameplay = "Gameplay";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
-    public static void RegisterOptions() => HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
+    public static void RegisterOptions()
+    {
+        GameplaySetup.RegisterOptions();
+        HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
+    }
+
+    /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
+    public static void ValidateOptions(HostOptions options) => GameplaySetup.FromOptions(options);
 
     public static void Register(SceneManager scenes, HostOptions options)
     {
@@ -31,5 +41,11 @@ public static class GameScenes
         scenes.Register(CastDemo, CastDemoScene.Build);
         scenes.Register(CameraDemo, scene => CameraDemoScene.Build(scene, options));
         scenes.Register(ClipsDemo, ClipsDemoScene.Build);
+        var setup = GameplaySetup.FromOptions(options);
+        scenes.Register(Gameplay, scene =>
+        {
+            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+            GameplayScene.Build(scene);
+        });
     }
 }

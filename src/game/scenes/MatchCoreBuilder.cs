@@ -22,6 +22,9 @@ public static class MatchCoreBuilder
 
     public static readonly Vector3 UmpirePosition = new(-2.5f, 0f, 20f);
 
+    /// <summary>Which camera is drawn when several are on: the umpire's view over the shot camera over the
+    /// follow camera.</summary>
+
     /// <summary>What the match scene's other parts need to reach.</summary>
     public sealed record Parts(GlobalInfoHolder Hub, ScoreBoardController Scorer, Umpire Umpire, GameObject ScoreBar);
 
@@ -56,6 +59,9 @@ public static class MatchCoreBuilder
         hub.Umpire = umpire.GameObject;
 
         scene.CreateObject("ShotViewCamera").AddComponent<ShotViewCamera>();
+        var overlay = scene.CreateObject("SplashOverlay");
+        overlay.AddComponent<Animator>();
+        overlay.AddComponent<SpalshUICOntroller>();
         // The lasting sound objects are normally made by an earlier scene; a match opened directly makes them.
         SoundController.EnsureAudio(scene);
         var screens = scene.CreateObject("Screens");

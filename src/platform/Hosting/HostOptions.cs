@@ -22,6 +22,8 @@ public sealed class HostOptions
     public bool EmptyFrameBench { get; private set; }
     /// <summary>Match options and any other NAME=VALUE settings for the scene (e.g. --overs 5).</summary>
     public Dictionary<string, string> SceneOptions { get; } = new(StringComparer.Ordinal);
+    /// <summary>Scene flags given on the command line (e.g. --night), without their dashes.</summary>
+    public HashSet<string> SceneFlags { get; } = new(StringComparer.Ordinal);
 
     public const string Usage = """
         Usage: Cricket.Desktop [options]
@@ -39,6 +41,11 @@ public sealed class HostOptions
           --state-hash           print the final state hash (determinism checks)
           --width N --height N   window size in pixels (default 1280x720)
           --msaa                 turn on 4x multisampling (off by default)
+        Match options (scene Gameplay):
+          --teams A,B            the player's team and the opponent (e.g. BAN,IND)
+          --overs K              overs per side: 1, 2, 5, 10, 20 or 50 (default 2)
+          --night                floodlit night match (default day)
+          --bat | --bowl         the player's team bats or bowls first (default bat)
           --help                 print this text
         """;
 
@@ -79,6 +86,11 @@ public sealed class HostOptions
                         o.SceneOptions[a[2..]] = Value();
                         break;
                     }
+                    if (a.StartsWith("--", StringComparison.Ordinal) && a.Length > 2 && SceneFlagNames.Contains(a[2..]))
+                    {
+                        o.SceneFlags.Add(a[2..]);
+                        break;
+                    }
                     throw new OptionsException($"unknown option '{a}'");
             }
         }
@@ -87,6 +99,9 @@ public sealed class HostOptions
 
     /// <summary>Options a scene may read (match set-up); registered by the game before parsing.</summary>
     public static HashSet<string> SceneOptionNames { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Scene flags without a value (e.g. night play); registered by the game before parsing.</summary>
+    public static HashSet<string> SceneFlagNames { get; } = new(StringComparer.Ordinal);
 
     private static string NonEmpty(string name, string v)
         => string.IsNullOrWhiteSpace(v) ? throw new OptionsException($"option {name} needs a non-empty value") : v;

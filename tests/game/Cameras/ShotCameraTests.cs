@@ -22,7 +22,7 @@ public sealed class ShotCameraTests : IDisposable
     private readonly MatchScene m = MatchScene.Start(userBats: true);
     private readonly ShotViewCamera camera = ShotViewCamera.instance!;
 
-    public void Dispose() => FieldingHelper.Reset();
+    public void Dispose() => FieldingHelper.ballLandPosition = default;
 
     private GameObject Ball(Vector3 position, Vector3? velocity = null)
     {

@@ -1,0 +1,16 @@
+using Cricket.Platform.Scenes;
+
+namespace Cricket.Batting;
+
+/// <summary>The player's batting input. For now only its registration and reset; the match hub switches it
+/// on while the player bats.</summary>
+public sealed class BatsmanUserInteraction : Component
+{
+    public static BatsmanUserInteraction? instance => SingleInstance<BatsmanUserInteraction>.Current;
+
+    protected override void Awake() => SingleInstance<BatsmanUserInteraction>.Register(this);
+
+    protected override void OnDestroy() => SingleInstance<BatsmanUserInteraction>.Unregister(this);
+
+    public void Reset() { }
+}

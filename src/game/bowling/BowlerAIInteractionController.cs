@@ -1,0 +1,15 @@
+using Cricket.Platform.Scenes;
+
+namespace Cricket.Bowling;
+
+/// <summary>The computer's bowling choices. For now only its reset, which hides every bowling control.</summary>
+public sealed class BowlerAIInteractionController : Component
+{
+    public static BowlerAIInteractionController? instance => SingleInstance<BowlerAIInteractionController>.Current;
+
+    protected override void Awake() => SingleInstance<BowlerAIInteractionController>.Register(this);
+
+    protected override void OnDestroy() => SingleInstance<BowlerAIInteractionController>.Unregister(this);
+
+    public void Reset() => Cricket.UI.GlobalInfoHolder.instance?.ToogleUIForBowler(false, false, false, false, false, false, false, false);
+}
