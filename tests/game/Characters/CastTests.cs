@@ -178,9 +178,10 @@ public sealed class CastTests
         int released = 0;
         trigger.BallReleased += () => released++;
         model.GetComponent<Animator>()!.ActivateState("OffCutterRightHand");
-        m.Host.RunFor(0.3);
+        float release = Cricket.Scenes.Characters.Clips.BowlerClips.ReleaseTime("OffCutterRightHand");
+        m.Host.RunFor(release - 0.2);
         Assert.Equal(0, trigger.ReleaseCount);
-        m.Host.RunFor(1.5);
+        m.Host.RunFor(1.0);
         Assert.Equal(1, trigger.ReleaseCount);
         Assert.Equal(1, released);
     }

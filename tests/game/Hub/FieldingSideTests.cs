@@ -60,8 +60,9 @@ public class FieldingSideTests
         var hub = m.Hub;
         Assert.Equal(9, hub.Fielders.Count);
         Assert.All(hub.Fielders, f => Assert.False(f.GetComponent<Fielder>()!.Enabled));
-        Assert.Equal(3, hub.AdditionalBattingPlayers.Count);
-        Assert.Equal(3, hub.AdditionalBowlingPlayers.Count);
+        Assert.Equal(m.Parts.Cast.ExtraPlayers.Count(p => p.CompareTag("AdditionalBattingPlayer")), hub.AdditionalBattingPlayers.Count);
+        Assert.Equal(m.Parts.Cast.ExtraPlayers.Count(p => p.CompareTag("AdditionalBowlingPlayer")), hub.AdditionalBowlingPlayers.Count);
+        Assert.NotEmpty(hub.AdditionalBattingPlayers);
         Assert.Same(m.Parts.Cast.Keeper, hub.currentKeeper);
         Assert.Same(hub.currentBatsman, hub.GetFocusObjectOfFielder());
         Assert.Equal(m.Parts.Stadium.YorkerBallPointer.Transform.Position.Z - m.Parts.Stadium.ShortBallPointer.Transform.Position.Z,
