@@ -133,7 +133,8 @@ public sealed unsafe class UiRenderer
         if (lines.Count == 0) return;
         var m = r.LocalToScreen;
         float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
-        float px = t.FontSize * sy;
+        float size = t.DrawnFontSize;
+        float px = size * sy;
         if (px < 1f || sx < 1e-4f) return;
         var font = Fonts.For(px, t.Bold);
         // Text under a mirrored parent reads normally: it keeps its place but is not flipped.
@@ -144,11 +145,11 @@ public sealed unsafe class UiRenderer
         if (t.Transform.Parent?.GameObject.GetComponent<Selectable>() is { Interactable: false }) color = color.WithAlpha(color.A / 255f * 0.5f);
 
         UIRectangle box = r.LocalRect;
-        float lineHeight = t.FontSize * t.LineSpacing;
+        float lineHeight = size * t.LineSpacing;
         float total = lines.Count * lineHeight;
         int column = (int)t.Alignment % 3, row = (int)t.Alignment / 3;
         float top = row switch { 0 => box.YMax, 1 => box.Center.Y + total * 0.5f, _ => box.Y + total };
-        top -= (lineHeight - t.FontSize) * 0.5f;
+        top -= (lineHeight - size) * 0.5f;
 
         for (int i = 0; i < lines.Count; i++)
         {

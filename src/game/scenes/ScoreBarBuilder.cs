@@ -85,6 +85,8 @@ public static class ScoreBarBuilder
         scorer.BatsmanTwoName = UIFactory.Text(scene, "BatsmanTwoName", bar, UIFactory.BottomLeft, new Vector2(left + 22f, 8f),
             new Vector2(308f, 44f), "", 34f, TextAlignment.Left);
         scorer.BatsmanTwoName.Color = UITheme.Default.MutedTextColor;
+        scorer.BatsmanOneName.ShrinkToFit = true;
+        scorer.BatsmanTwoName.ShrinkToFit = true;
         scorer.BatsmanTwoScore = UIFactory.Text(scene, "BatsmanTwoScore", bar, UIFactory.BottomLeft, new Vector2(left + 330f, 8f),
             new Vector2(130f, 44f), "", 34f, TextAlignment.Right);
         scorer.BatsmanTwoScore.Color = UITheme.Default.MutedTextColor;
@@ -97,6 +99,7 @@ public static class ScoreBarBuilder
         scorer.BowlingSideFlag.PreserveAspect = true;
         scorer.BowlerName = UIFactory.Text(scene, "BowlerName", bar, UIFactory.TopLeft, new Vector2(left + 58f, -8f),
             new Vector2(250f, 44f), "", 34f, TextAlignment.Left, bold: true);
+        scorer.BowlerName.ShrinkToFit = true;
         scorer.BowlerWicketRun = UIFactory.Text(scene, "BowlerWicketRun", bar, UIFactory.BottomLeft, new Vector2(left, 8f),
             new Vector2(140f, 44f), "", 36f, TextAlignment.Left, bold: true);
         scorer.BowlerWicketRun.Color = UITheme.Default.HighlightColor;

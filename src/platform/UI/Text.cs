@@ -9,7 +9,7 @@ public sealed class Text : UIWidget
     private readonly List<string> lines = new();
     private string laidOutValue = "";
     private float laidOutSize, laidOutWidth;
-    private bool laidOutBold, laidOutWrap, laidOut;
+    private bool laidOutBold, laidOutWrap, laidOutShrink, laidOut;
 
     public Text() => RaycastTarget = false;
 
@@ -28,6 +28,11 @@ public sealed class Text : UIWidget
     /// <summary>An outline around the glyphs; null for none.</summary>
     public Color? OutlineColor { get; set; }
     public float OutlineWidth { get; set; } = 2f;
+    /// <summary>Draw smaller than <see cref="FontSize"/> when the longest line would not fit the width (long names).</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The size the text is drawn at: the font size, or less when it is shrunk to fit.</summary>
+    public float DrawnFontSize { get; private set; } = UITheme.Default.BodyFontSize;
 
     /// <summary>The lines as last laid out.</summary>
     public IReadOnlyList<string> Lines => lines;
@@ -43,8 +48,9 @@ public sealed class Text : UIWidget
     {
         string value = Value ?? "";
         if (laidOut && string.Equals(value, laidOutValue, StringComparison.Ordinal) && laidOutSize == FontSize && laidOutBold == Bold
-            && laidOutWrap == Wrap && (!Wrap || laidOutWidth == width))
+            && laidOutWrap == Wrap && laidOutShrink == ShrinkToFit && (!(Wrap || ShrinkToFit) || laidOutWidth == width))
             return;
+        laidOutShrink = ShrinkToFit;
         laidOut = true;
         laidOutValue = value;
         laidOutSize = FontSize;
@@ -61,6 +67,7 @@ public sealed class Text : UIWidget
         float widest = 0f;
         foreach (string line in lines) widest = MathF.Max(widest, measurer.Measure(line, FontSize, Bold).X);
         PreferredWidth = widest;
+        DrawnFontSize = ShrinkToFit && !Wrap && widest > width && width > 0f ? FontSize * width / widest : FontSize;
     }
 
     private void BreakParagraph(ITextMeasurer measurer, string paragraph, float width)
