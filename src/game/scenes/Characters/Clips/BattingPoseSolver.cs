@@ -63,8 +63,12 @@ internal static class BattingPoseSolver
         hipsPos.Y -= MathF.Max(0f, MathF.Max(
             HipAboveReach(hipsPos + Vector3.Transform(LeftHip, world[Hips]), p.Front, p.FrontLift),
             HipAboveReach(hipsPos + Vector3.Transform(RightHip, world[Hips]), p.Back, p.BackLift)));
-        world[Spine] = Yaw(0.5f * (p.Pelvis + p.Chest)) * Roll(0.4f * p.Tilt) * Pitch(0.55f * p.Flex);
-        world[Chest] = Yaw(p.Chest) * Roll(p.Tilt) * Pitch(p.Flex);
+        void Trunk(float flex)
+        {
+            world[Spine] = Yaw(0.5f * (p.Pelvis + p.Chest)) * Roll(0.4f * p.Tilt) * Pitch(0.55f * flex);
+            world[Chest] = Yaw(p.Chest) * Roll(p.Tilt) * Pitch(flex);
+        }
+        Trunk(p.Flex);
 
         // The hands' grip points and the hands' rotations come from the bat alone.
         var batModel = ToModel * bat;
@@ -76,10 +80,11 @@ internal static class BattingPoseSolver
         var rightWrist = bottom - Vector3.Transform(HandToBatPoint, world[RightHand]);
         var leftWrist = p.FreeHand is { } free ? M(free) : top - Vector3.Transform(HandToBatPoint, world[LeftHand]);
 
-        // The rig's arms are a little short of a batsman's: where the hands are out of reach the body
-        // goes after them, so the bat stays where the stroke puts it.
+        // The rig's arms are a little short of a batsman's: where the hands are out of reach low down the
+        // trunk bends further, and then the body goes after them, so the bat stays where the stroke puts it.
         Vector3 chestPos = default;
-        for (int pass = 0; pass < 3; pass++)
+        float extraFlex = 0f;
+        for (int pass = 0; pass < 6; pass++)
         {
             var spinePos = hipsPos + Vector3.Transform(HipToSpine, world[Hips]);
             chestPos = spinePos + Vector3.Transform(SpineToChest, world[Spine]);
@@ -91,6 +96,12 @@ internal static class BattingPoseSolver
                 if (over > 0f && over * over > shortBy.LengthSquared()) shortBy = Vector3.Normalize(span) * over;
             }
             if (shortBy == Vector3.Zero) break;
+            if (shortBy.Y < 0f && extraFlex < 24f)
+            {
+                extraFlex += 8f;
+                Trunk(p.Flex + extraFlex);
+                continue;
+            }
             hipsPos += shortBy;
         }
         var neckPos = chestPos + Vector3.Transform(ChestToNeck, world[Chest]);
