@@ -1,4 +1,5 @@
 using Cricket.Platform.Hosting;
+using Cricket.Scenes.BattingClipsDemo;
 using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.ClipsDemo;
@@ -18,17 +19,19 @@ public static class GameScenes
     public const string CameraDemo = "CameraDemo";
     public const string ClipsDemo = "ClipsDemo";
     public const string Gameplay = "Gameplay";
+    public const string BattingClipsDemo = "BattingClipsDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, Gameplay };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions()
     {
         GameplaySetup.RegisterOptions();
         HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
+        foreach (var o in BattingClipsDemoScene.Options) HostOptions.SceneOptionNames.Add(o);
     }
 
     /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
@@ -38,6 +41,7 @@ public static class GameScenes
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
+        scenes.Register(BattingClipsDemo, scene => BattingClipsDemoScene.Build(scene, options));
         scenes.Register(CastDemo, CastDemoScene.Build);
         scenes.Register(CameraDemo, scene => CameraDemoScene.Build(scene, options));
         scenes.Register(ClipsDemo, ClipsDemoScene.Build);

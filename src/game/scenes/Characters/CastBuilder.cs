@@ -135,6 +135,8 @@ public static class CastBuilder
         };
         var model = CharacterModel.Build(root, name, look, star ? Headwear.StarHair : Headwear.Helmet, team, batsman: true, star: star);
         model.Transform.LocalPosition = BatsmanModelPosition;
+        // Batting clips are authored for a model turned round inside its controller object.
+        model.Transform.LocalEulerAngles = new Vector3(0f, BattingClips.ModelYaw, 0f);
         if (star) model.Transform.LocalScale = StarBuild;
         model.AddComponent<BatsmanProperties>();
         CharacterModel.Animate(model, leftHanded ? BattingClips.LeftHanded : BattingClips.RightHanded, startState);

@@ -60,7 +60,13 @@ public static class CharacterModel
         var rightBand = Attach(rig.Bone(HumanoidBones.RightUpperArm), "SleeveBand", UnitSphere, trim, new Vector3(0f, -0.25f, 0f), new Vector3(0.115f, 0.05f, 0.115f));
         if (!star) kits.AddRange(new[] { collar, leftBand, rightBand });
 
-        if (batsman) kits.AddRange(Equipment.DressBatsman(rig));
+        if (batsman)
+        {
+            // The helmet shell takes the team's kit colour; the grille and the bat keep their own.
+            var equipment = Equipment.DressBatsman(rig, look);
+            foreach (var part in equipment.Helmet.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                if (part.Material == equipment.HelmetMaterial) kits.Add(part);
+        }
         switch (headwear)
         {
             case Headwear.Cap:

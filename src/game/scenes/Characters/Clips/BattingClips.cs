@@ -1,61 +1,84 @@
+using System.Numerics;
+using Cricket.Batting;
 using Cricket.Platform.Animation;
 
 namespace Cricket.Scenes.Characters.Clips;
 
-/// <summary>The batsman's clips by state name, for either hand: the stance, the non-striker's waits, running
-/// and one clip per shot.</summary>
+/// <summary>The batsman's clips on the shared humanoid rig, built once: stance, ready, the non-striker's
+/// waits, running, jogging in, the diving slide, one clip per shot and the two sidestep overlays. Clips are
+/// authored for a model turned to face the bowler (see <see cref="ModelYaw"/>); the left-handed set is the
+/// mirror image, with each shot retimed to the left-hander's own contact moment. A shot's clip puts bat on
+/// ball (the blade's sweet spot on the ball's path, in front of the crease) at <see cref="ContactTime"/>.</summary>
 public static class BattingClips
 {
-    private static readonly string[] BothHands =
+    /// <summary>Yaw of the batsman's model inside the batsman object: the rig faces the bowler when the
+    /// object stands at yaw 0, which is also the way the striker runs.</summary>
+    public const float ModelYaw = 180f;
+
+    /// <summary>From the bat's attachment point (the bottom hand) down the blade to the sweet spot, world units.</summary>
+    public static float SweetSpotFromBatPoint => (BattingPoseSolver.SweetSpotFromTopHand - BattingPoseSolver.HandGap) * HumanoidRig.UnitsPerMetre;
+
+    /// <summary>The bat's rotation inside the bottom hand (the right hand's, mirrored for a left-hander):
+    /// the bat model's -y runs from handle to toe and +z is the hitting face.</summary>
+    public static Quaternion BatRotationInHand(bool leftHanded)
     {
-        "Idle", "batsmanReady", "2ndBatsmanLeftIdle", "2ndBatsmanRightIdle", "Run", "RunToIdle", "BatsmanDragBat",
-        "OnDrive", "LegGlance", "Sweep", "Hook", "PullShot", "FlickShot", "StraightDrive", "StraightDriveStrong",
-        "DefenceForward", "UpperCut", "GetHit", "HelicopterShot", "ReverseSweep", "LateCut", "CoverDrive", "SquareCut",
-        "DefenceLeft", "OffDrive", "Leave",
-    };
+        var q = BattingPoseSolver.BatInHand;
+        return leftHanded ? new Quaternion(q.X, -q.Y, -q.Z, q.W) : q;
+    }
 
-    private static readonly string[] LeftHandOnly = { "FineLeg", "SweepClassic", "SlogSweep", "Scoop", "OffDriveLofted", "OnDriveLofted" };
+    // Built before the clip sets below, which do not need it.
+    private static readonly Dictionary<BattingShot, Vector3> PlannedContacts =
+        Enum.GetValues<BattingShot>().Where(s => s is not (BattingShot.Leave or BattingShot.GetHit))
+            .ToDictionary(s => s, s => BattingShotRecipes.PlannedContact(BattingShotRecipes.Build(s).Recipe));
 
-    public static IReadOnlyDictionary<string, AnimationClip> RightHanded { get; } = Build(BothHands, mirror: false);
+    /// <summary>Overlay names; their floats are raised for half a second per sidestep.</summary>
+    public const string PositionAdjustFront = "PositionAdjustFront";
+    public const string PositionAdjustBack = "PositionAdjustBack";
 
-    public static IReadOnlyDictionary<string, AnimationClip> LeftHanded { get; } = Build(BothHands.Concat(LeftHandOnly), mirror: true);
+    /// <summary>Every right-handed state by name (shots by their <see cref="BattingShot"/> name).</summary>
+    public static IReadOnlyDictionary<string, AnimationClip> RightHanded { get; } = Build(leftHanded: false);
 
-    private static Dictionary<string, AnimationClip> Build(IEnumerable<string> states, bool mirror)
+    /// <summary>Every left-handed state by name, including the six shots only left-handers play.</summary>
+    public static IReadOnlyDictionary<string, AnimationClip> LeftHanded { get; } = Build(leftHanded: true);
+
+    /// <summary>The overlay clips (added on top of the playing state), by name.</summary>
+    public static IReadOnlyList<string> OverlayNames { get; } = new[] { PositionAdjustFront, PositionAdjustBack };
+
+    /// <summary>Clip seconds from the start of the shot's clip to bat on ball for a perfectly timed shot.</summary>
+    public static float ContactTime(BattingShot shot, bool leftHanded) => BattingShotTimings.ContactTime(shot, leftHanded);
+
+    /// <summary>Where the stroke meets the ball: the sweet spot at contact as an offset from the batsman
+    /// object's position (at yaw 0, the model facing the bowler), world units. Nothing for Leave and GetHit.</summary>
+    public static Vector3? ContactPoint(BattingShot shot, bool leftHanded)
     {
-        var stance = Stance(mirror);
+        if (shot is BattingShot.Leave or BattingShot.GetHit || !BattingShotTimings.Plays(shot, leftHanded)) return null;
+        var c = PlannedContacts[shot] * HumanoidRig.UnitsPerMetre;
+        return leftHanded ? new Vector3(-c.X, c.Y, c.Z) : c;
+    }
+
+    private static Dictionary<string, AnimationClip> Build(bool leftHanded)
+    {
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (string s in states)
-            clips[s] = s switch
-            {
-                "Run" or "BatsmanDragBat" => HumanoidClips.Run,
-                "Idle" or "batsmanReady" => stance,
-                "2ndBatsmanLeftIdle" or "2ndBatsmanRightIdle" or "RunToIdle" => HumanoidClips.Idle,
-                _ => HumanoidClips.Appeal,
-            };
+        foreach (var (name, clip) in BattingMotionClips.Build())
+            clips[name] = leftHanded ? clip.Mirror() : clip;
+        foreach (var shot in Enum.GetValues<BattingShot>())
+        {
+            if (!BattingShotTimings.Plays(shot, leftHanded)) continue;
+            var clip = BuildShot(shot, leftHanded);
+            clips[clip.Name] = leftHanded ? clip.Mirror() : clip;
+        }
         return clips;
     }
 
-    /// <summary>Side-on to the bowler, knees flexed, head turned down the pitch.</summary>
-    private static AnimationClip Stance(bool mirror)
+    /// <summary>The right-handed strokes retimed so the authored contact lands on the hand's contact time;
+    /// the follow-through is stretched by the playback speed so that it lasts as long on screen as authored.</summary>
+    private static AnimationClip BuildShot(BattingShot shot, bool leftHanded)
     {
-        var c = new AnimationClip("Stance", 2f, loop: true);
-        foreach (float t in new[] { 0f, 1f })
-        {
-            float b = t == 0f ? 0f : 1.5f;
-            c.SetRotation(HumanoidBones.Hips, t, 0f, -90f, 0f);
-            c.SetRotation(HumanoidBones.Spine, t, 14f + b, 0f, 0f);
-            c.SetRotation(HumanoidBones.Chest, t, 8f, 8f, 0f);
-            c.SetRotation(HumanoidBones.Head, t, -6f, -70f, 0f);
-            c.SetRotation(HumanoidBones.LeftThigh, t, -18f, 0f, -4f);
-            c.SetRotation(HumanoidBones.RightThigh, t, -18f, 0f, 4f);
-            c.SetRotation(HumanoidBones.LeftShin, t, 30f, 0f, 0f);
-            c.SetRotation(HumanoidBones.RightShin, t, 30f, 0f, 0f);
-            c.SetRotation(HumanoidBones.LeftUpperArm, t, -35f, 0f, 10f);
-            c.SetRotation(HumanoidBones.RightUpperArm, t, -30f, 0f, -8f);
-            c.SetRotation(HumanoidBones.LeftForearm, t, -30f, 0f, 0f);
-            c.SetRotation(HumanoidBones.RightForearm, t, -35f, 0f, 0f);
-            c.SetOffset(HumanoidBones.Hips, t, new System.Numerics.Vector3(0f, -0.06f, 0f) * HumanoidRig.UnitsPerMetre);
-        }
-        return mirror ? c.Mirror() : c;
+        float contact = ContactTime(shot, leftHanded);
+        float speed = BattingShotTimings.Speed(shot, leftHanded);
+        const float authored = BattingShotRecipes.AuthoredContact;
+        var (recipe, _) = BattingShotRecipes.Build(shot);
+        return recipe.Build(shot.ToString(), loop: false,
+            t => t <= authored ? t * contact / authored : contact + (t - authored) * speed);
     }
 }
