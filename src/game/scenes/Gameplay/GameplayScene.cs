@@ -32,6 +32,7 @@ public static class GameplayScene
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
+        hub.GameObject.AddComponent<MatchWelcome>();
         return new Parts(core, stadium, cast);
     }
 
