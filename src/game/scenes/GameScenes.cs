@@ -1,6 +1,7 @@
 using Cricket.Platform.Hosting;
 using Cricket.Scenes.EngineDemo;
 using Cricket.Scenes.ScoreBarDemo;
+using Cricket.Scenes.StadiumDemo;
 
 namespace Cricket.Scenes;
 
@@ -9,11 +10,13 @@ public static class GameScenes
 {
     public const string EngineDemo = "EngineDemo";
     public const string ScoreBarDemo = "ScoreBarDemo";
+    public const string StadiumDemo = "StadiumDemo";
+    public const string StadiumDemoNight = "StadiumDemoNight";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = EngineDemo;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, StadiumDemo, StadiumDemoNight };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions() { }
@@ -22,5 +25,7 @@ public static class GameScenes
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
+        scenes.Register(StadiumDemo, StadiumDemoScene.BuildDay);
+        scenes.Register(StadiumDemoNight, StadiumDemoScene.BuildNight);
     }
 }
