@@ -16,7 +16,7 @@ public static class StadiumLighting
         {
             var night = RenderSettings.Night();
             // The lamps flood the bowl, so the field and stands keep their colours against the dark sky.
-            night.Ambient = new Color(150, 154, 170);
+            night.Ambient = new Color(136, 142, 162);
             night.FogDensity = 0.00035f;
             night.ShadowOpacity = 0.5f;
             return night;

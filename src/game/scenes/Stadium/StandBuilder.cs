@@ -23,7 +23,7 @@ internal static class StandBuilder
     private const int UpperRows = 9;
     private const float BackRadius = UpperStartRadius + UpperRows * UpperRowDepth;
     private const float RoofFrontRadius = 700f, RoofBackRadius = 764f, RoofFrontY = 122f, RoofBackY = 130f;
-    private const float SeatPitch = 4.8f;
+    private const float SeatPitch = 6.4f;
 
     private static readonly Color WallGreen = new(28, 66, 52);
     private static readonly Color SeatA = new(38, 72, 142), SeatB = new(34, 64, 128);
@@ -184,7 +184,7 @@ internal static class StandBuilder
         Color skin = skins[random.Range(0, skins.Length)];
         bool standing = random.Value < 0.06f;
         float body = standing ? 7f : 4.4f;
-        float w = random.Range(1.25f, 1.5f);
+        float w = random.Range(1.6f, 2f);
         Rect(0f, 0.3f, w, 0.3f + body, shirt);
         float headBottom = 0.5f + body;
         Rect(0f, headBottom, 0.72f, headBottom + 1.6f, skin);

@@ -30,8 +30,6 @@ public static class StadiumDemoScene
         var stadium = StadiumBuilder.Build(scene, time);
         stadium.PitchLengthTargets[2].SetActive(true);
         BuildStandIns(scene);
-        foreach (var n in (Environment.GetEnvironmentVariable("STADIUM_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-            foreach (var o in scene.Objects.Where(o => o.Name.StartsWith(n, StringComparison.Ordinal)).ToList()) o.SetActive(false);
     }
 
     // Blocky players in two kits and an umpire, as many parts as the real characters.
