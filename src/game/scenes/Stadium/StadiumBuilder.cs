@@ -1,64 +1,45 @@
 using System.Numerics;
 using Cricket.Match;
-using Cricket.Platform.Rendering;
 using Cricket.Platform.Scenes;
+using static Cricket.Scenes.Stadium.StadiumLayout;
 
 namespace Cricket.Scenes.Stadium;
 
-/// <summary>A plain ground for the match scene: grass, the pitch, both sets of stumps, the pitch markers,
-/// the points beside the stumps and the crease sensors.</summary>
+/// <summary>Builds the match ground into a scene: field, pitch, stumps, sensors, markers, boundary, boards,
+/// sight screens, stands with a moving crowd, floodlights and the sky for the time of day.</summary>
 public static class StadiumBuilder
 {
-    public static readonly Vector3 Centre = new(-3f, 0f, 90f);
-    public const float StumpsBattingEndZ = 152.86f, StumpsBowlingEndZ = 27.14f;
+    public const string BattingEndStumpsName = "StumpsBattingEnd";
+    public const string BowlingEndStumpsName = "StumpsBowlingEnd";
 
-    public static StadiumParts Build(Scene scene, MatchTime time)
+    /// <summary>Builds the ground with the pitch markers from the game's tuning. The scene's sun, when it
+    /// already has one, is coloured for the time of day.</summary>
+    public static StadiumParts Build(Scene scene, MatchTime time) => Build(scene, time, PitchTuning.Current);
+
+    public static StadiumParts Build(Scene scene, MatchTime time, PitchTuning tuning)
     {
-        bool night = time == MatchTime.NIGHT;
-        scene.Rendering.Settings = night ? RenderSettings.Night() : RenderSettings.Day();
-        var grass = new Material("Grass", night ? new Color(40, 90, 40) : new Color(78, 150, 66));
-        var pitch = new Material("Pitch", new Color(214, 192, 138));
-        var wood = new Material("Stumps", new Color(236, 222, 190));
+        var root = scene.CreateObject("Stadium").Transform;
+        scene.Rendering.Settings = StadiumLighting.Settings(time);
+        if (scene.Rendering.Sun is { } sun) StadiumLighting.ApplyTo(sun, time);
 
-        var ground = scene.CreateObject("Ground", "Ground");
-        ground.Transform.Position = Centre;
-        MeshRenderer.Add(ground, MeshFactory.Disc(600f, 48), grass);
-        var strip = scene.CreateObject("Pitch");
-        strip.Transform.Position = new Vector3(-2.5f, 0.05f, 90f);
-        MeshRenderer.Add(strip, MeshFactory.Plane(22f, 136f), pitch);
+        GroundBuilder.Build(scene, root);
+        var battingStumps = WicketBuilder.Stumps(scene, root, BattingEndStumpsName, BattingEndMiddleStump, 0f);
+        var bowlingStumps = WicketBuilder.Stumps(scene, root, BowlingEndStumpsName, BowlingEndMiddleStump, 180f);
+        var yorker = WicketBuilder.Point(scene, root, "yorkerBallPointer", new Vector3(PitchCentreX, 0f, tuning.YorkerBallPointerZ));
+        var shortBall = WicketBuilder.Point(scene, root, "shortBallPointer", new Vector3(PitchCentreX, 0f, tuning.ShortBallPointerZ));
+        var battingAside = WicketBuilder.Point(scene, root, "battingEndStampAside", BattingEndStampAside);
+        var bowlingAside = WicketBuilder.Point(scene, root, "bowlingEndStampAside", BowlingEndStampAside);
+        var battingSensor = WicketBuilder.CreaseSensor(scene, root, "BattingEndRunSensor", BattingPoppingCreaseZ);
+        var bowlingSensor = WicketBuilder.CreaseSensor(scene, root, "BowlingEndRunSensor", BowlingPoppingCreaseZ);
+        var targets = WicketBuilder.Targets(scene, root, tuning);
 
-        var battingStumps = Stumps(scene, "StumpBattingEnd", StumpsBattingEndZ, wood);
-        var bowlingStumps = Stumps(scene, "StumpBowlingEnd", StumpsBowlingEndZ, wood);
-        var yorker = Point(scene, "yorkerBallPointer", new Vector3(-2.5f, 0f, 138f));
-        var shortBall = Point(scene, "shortBallPointer", new Vector3(-2.5f, 0f, 94f));
-        var battingAside = Point(scene, "BattingEndStampAside", new Vector3(-2.5f, 0f, 158f));
-        var bowlingAside = Point(scene, "BowlingEndStampAside", new Vector3(-2.5f, 0f, 22f));
-        var battingSensor = Point(scene, "BattingEndRunSensor", new Vector3(-2.5f, 0f, 144f));
-        var bowlingSensor = Point(scene, "BowlingEndRunSensor", new Vector3(-2.5f, 0f, 33f));
-        var targets = new[]
-        {
-            Point(scene, "YorkerLength", new Vector3(-2.5f, 0f, 136f)),
-            Point(scene, "FullLength", new Vector3(-2.5f, 0f, 128f)),
-            Point(scene, "GoodLength", new Vector3(-2.5f, 0f, 114f)),
-            Point(scene, "ShortLength", new Vector3(-2.5f, 0f, 100f)),
-        };
+        AdBoardBuilder.Build(scene, root, time == MatchTime.NIGHT);
+        SightScreenBuilder.Build(scene, root);
+        var crowdGroups = StandBuilder.Build(scene, root, time == MatchTime.NIGHT);
+        root.GameObject.AddComponent<CrowdMotion>().SetGroups(crowdGroups);
+        FloodlightBuilder.Build(scene, root, time);
+
         return new StadiumParts(battingStumps, bowlingStumps, yorker, shortBall, battingAside, bowlingAside,
             battingSensor, bowlingSensor, targets);
-    }
-
-    private static GameObject Stumps(Scene scene, string name, float z, Material wood)
-    {
-        var set = scene.CreateObject(name);
-        set.Transform.Position = new Vector3(-2.5f, 0f, z);
-        var stump = MeshFactory.Cylinder(0.35f, 5f, 8, "Stump");
-        for (int i = -1; i <= 1; i++) MeshRenderer.Add(set.CreateChild("Stump" + (i + 1), new Vector3(i * 0.75f, 0f, 0f)), stump, wood);
-        return set;
-    }
-
-    private static GameObject Point(Scene scene, string name, Vector3 position)
-    {
-        var point = scene.CreateObject(name);
-        point.Transform.Position = position;
-        return point;
     }
 }
