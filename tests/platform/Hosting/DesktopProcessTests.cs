@@ -81,4 +81,42 @@ public partial class DesktopProcessTests
             Raylib.UnloadImage(img);
         }
     }
+
+    [Fact]
+    public void TheMatchSceneIsDrawnFromTheFollowCamera()
+    {
+        string dir = TempDir();
+        string shot = Path.Combine(dir, "match.png");
+        var r = DesktopProcess.Run(true, new[] { "--scene", "Gameplay", "--seed", "1", "--quit-after", "2", "--screenshot", shot, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("0 errors logged", r.Stdout);
+
+        Image img = Raylib.LoadImage(shot);
+        try
+        {
+            var colours = new HashSet<int>();
+            int pitch = 0, grass = 0, umpireWhite = 0, samples = 0;
+            for (int y = 0; y < img.Height; y += 4)
+                for (int x = 0; x < img.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
+                    samples++;
+                    bool centre = x > img.Width * 2 / 5 && x < img.Width * 3 / 5;
+                    // The pitch runs down the middle of the frame, from the batsman to the bowling end.
+                    if (centre && y > img.Height / 3 && y < img.Height * 2 / 3 && c.R > 170 && c.R >= c.G && c.G > c.B + 25) pitch++;
+                    if ((x < img.Width / 5 || x > img.Width * 4 / 5) && y > img.Height / 2 && y < img.Height * 4 / 5 && c.G > c.R + 20 && c.G > c.B + 20) grass++;
+                    // The umpire's white coat stands in front of the bowling-end stumps.
+                    if (centre && y > img.Height / 3 && y < img.Height * 3 / 4 && c.R > 215 && c.G > 215 && c.B > 205) umpireWhite++;
+                }
+            Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours (stands, crowd, boards, players)");
+            Assert.True(pitch > samples / 200, $"pitch pixels in the middle: {pitch}");
+            Assert.True(grass > samples / 100, $"grass pixels at the sides: {grass}");
+            Assert.True(umpireWhite > 20, $"umpire pixels: {umpireWhite}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
 }
