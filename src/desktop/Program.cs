@@ -28,6 +28,8 @@ public static class Program
             return 2;
         }
 
+        if (options.Autoplay || options.SimulateMatches != null)
+            Console.Error.WriteLine("note: --autoplay and --simulate need the autopilot, which the game does not have yet; the scene runs without it");
         string scene = options.Scene ?? GameScenes.DefaultScene;
         if (!GameScenes.Names.Contains(scene))
         {

@@ -22,7 +22,7 @@ public static class GameScenes
     public const string BattingClipsDemo = "BattingClipsDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
-    public const string DefaultScene = EngineDemo;
+    public const string DefaultScene = Gameplay;
 
     public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, Gameplay };
 
