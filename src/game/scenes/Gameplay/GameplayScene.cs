@@ -43,8 +43,12 @@ public static class GameplayScene
         scene.Destroy(hub.stumpBowlingEnd);
         hub.stumpBattingEnd = stadium.StumpsBattingEnd;
         hub.stumpBowlingEnd = stadium.StumpsBowlingEnd;
-        stadium.StumpsBattingEnd.AddComponent<StumpController>();
-        stadium.StumpsBowlingEnd.AddComponent<StumpController>();
+        foreach (var stumps in new[] { stadium.StumpsBattingEnd, stadium.StumpsBowlingEnd })
+        {
+            // The stumps' own states ("Idle", "BoldFast", "BoldSlow", "Stumping") move the stumps and bails.
+            CharacterModel.Animate(stumps, Characters.Clips.StumpsClips.ByName);
+            stumps.AddComponent<StumpController>();
+        }
         hub.yorkerBallPointer = stadium.YorkerBallPointer;
         hub.shortBallPointer = stadium.ShortBallPointer;
         hub.battingEndStampAside = stadium.BattingEndStampAside;
