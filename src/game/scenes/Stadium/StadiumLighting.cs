@@ -15,9 +15,9 @@ public static class StadiumLighting
         if (time == MatchTime.NIGHT)
         {
             var night = RenderSettings.Night();
-            // The lamps flood the bowl, so the field and stands keep their colours against the dark sky.
+            // The lamps flood the field; the night air darkens the far stands, so the bowl glows against the dark.
             night.Ambient = new Color(136, 142, 162);
-            night.FogDensity = 0.00035f;
+            night.FogDensity = 0.0015f;
             night.ShadowOpacity = 0.5f;
             return night;
         }
