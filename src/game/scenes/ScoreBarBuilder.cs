@@ -142,6 +142,7 @@ public static class ScoreBarBuilder
         scorer.LastBallLabel.Color = UITheme.Default.HighlightColor;
         scorer.LastBallInfo = UIFactory.Text(scene, "LastBallInfo", lastBall.GameObject, UIFactory.Right, new Vector2(-12f, 0f),
             new Vector2(300f, StripHeight), "", 26f, TextAlignment.Right);
+        lastBall.GameObject.AddComponent<ShowWhileShown>().watched = scorer.LastBallLabel.GameObject;
 
         var target = UIFactory.Panel(scene, "TargetScorePanel", root, UIFactory.Bottom, new Vector2(-790f, stripY), new Vector2(260f, StripHeight),
             UITheme.Default.DangerColor);
