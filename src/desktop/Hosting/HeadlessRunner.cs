@@ -22,7 +22,7 @@ internal static class HeadlessRunner
             new ApproximateTextMeasurer());
         // Headless runs must repeat: the connection is taken as up rather than probed.
         host.Web.Reachability.AssumeInternet = true;
-        host.Scenes.LoadNow(sceneName);
+        HostFactory.LoadFirstScene(host, sceneName);
 
         double? quitAfter = options.QuitAfterSeconds;
         if (options.Bench && quitAfter == null) quitAfter = (BenchWarmupFrames + BenchFrames) / 60.0;

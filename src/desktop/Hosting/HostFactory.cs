@@ -37,6 +37,21 @@ internal static class HostFactory
         return dir;
     }
 
+    /// <summary>Builds the first scene; a scene that cannot be built (a bad scene option, a broken data file)
+    /// is reported in one line instead of a stack trace.</summary>
+    public static void LoadFirstScene(GameHost host, string sceneName)
+    {
+        try
+        {
+            host.Scenes.LoadNow(sceneName);
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException or ArgumentException
+                                       or InvalidOperationException or Cricket.Match.TeamFileException or Platform.Storage.JsonRecordException)
+        {
+            throw new StartupException($"cannot open scene '{sceneName}': {ex.Message}", ex);
+        }
+    }
+
     public static GameHost Create(HostOptions options, IInputSource input, IAudioDevice audio, IClipboard clipboard,
         ILinkOpener links, ITextMeasurer measurer)
     {

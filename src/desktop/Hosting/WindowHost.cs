@@ -42,7 +42,17 @@ internal static class WindowHost
         AlsaQuiet.Apply();
         using var audio = new RaylibAudioDevice();
         var host = HostFactory.Create(options, input, audio, new RaylibClipboard(), new SystemLinkOpener(), ui.Measurer);
-        host.Scenes.LoadNow(sceneName);
+        try
+        {
+            HostFactory.LoadFirstScene(host, sceneName);
+        }
+        catch (StartupException)
+        {
+            ui.Unload();
+            renderer.Unload();
+            CloseWindow();
+            throw;
+        }
 
         double? quitAfter = options.QuitAfterSeconds;
         if (options.Bench && quitAfter == null) quitAfter = (HeadlessRunner.BenchWarmupFrames + HeadlessRunner.BenchFrames) / 60.0;

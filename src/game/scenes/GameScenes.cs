@@ -32,6 +32,7 @@ public static class GameScenes
         GameplaySetup.RegisterOptions();
         HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
         foreach (var o in BattingClipsDemoScene.Options) HostOptions.SceneOptionNames.Add(o);
+        foreach (var o in ClipsDemoScene.Options) HostOptions.SceneOptionNames.Add(o);
     }
 
     /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
@@ -44,7 +45,7 @@ public static class GameScenes
         scenes.Register(BattingClipsDemo, scene => BattingClipsDemoScene.Build(scene, options));
         scenes.Register(CastDemo, CastDemoScene.Build);
         scenes.Register(CameraDemo, scene => CameraDemoScene.Build(scene, options));
-        scenes.Register(ClipsDemo, ClipsDemoScene.Build);
+        scenes.Register(ClipsDemo, scene => ClipsDemoScene.Build(scene, options));
         var setup = GameplaySetup.FromOptions(options);
         scenes.Register(Gameplay, scene =>
         {

@@ -4,30 +4,38 @@ using Cricket.Platform.Rendering;
 using Cricket.Platform.Scenes;
 using Cricket.Platform.UI;
 using Cricket.Scenes.Characters.Clips;
+using Cricket.Platform.Hosting;
 
 namespace Cricket.Scenes.ClipsDemo;
 
 // The game has a Cricket.Camera namespace of its own; this is the renderer's camera.
 using Camera = Cricket.Platform.Rendering.Camera;
 
-/// <summary>Shows one clip library on a row of figures, each playing a state (CLIPS_SET: Bowler, Fielder,
-/// Keeper, Umpire; CLIPS_STATES: comma list; CLIPS_AT: a fixed clip time; CLIPS_VIEW: front, side or back).</summary>
+/// <summary>Shows one clip library on a row of figures, each playing a state: --clips Bowler|Fielder|Keeper|Umpire,
+/// --states A,B,... , --at T (hold every figure at clip time T), --times T1,T2,... (one time per figure),
+/// --view front|side|back.</summary>
 public static class ClipsDemoScene
 {
-    public static void Build(Scene scene)
+    public static readonly string[] Options = { "clips", "states", "at", "times", "view" };
+
+    public static void Build(Scene scene, HostOptions options)
     {
-        string set = Environment.GetEnvironmentVariable("CLIPS_SET") ?? "Bowler";
+        string Opt(string name, string fallback) => options.SceneOptions.TryGetValue(name, out var v) ? v : fallback;
+        string set = Opt("clips", "Bowler");
         var library = set switch
         {
+            "Bowler" => BowlerClips.ByName,
             "Fielder" => FielderClips.ByName,
             "Keeper" => KeeperClips.ByName,
             "Umpire" => UmpireClips.ByName,
-            _ => BowlerClips.ByName,
+            _ => throw new FormatException($"--clips must be Bowler, Fielder, Keeper or Umpire, not '{set}'"),
         };
-        var states = (Environment.GetEnvironmentVariable("CLIPS_STATES") ?? string.Join(",", library.Keys.Take(6))).Split(',');
-        float? at = float.TryParse(Environment.GetEnvironmentVariable("CLIPS_AT"), System.Globalization.CultureInfo.InvariantCulture, out float a) ? a : null;
-        var times = Environment.GetEnvironmentVariable("CLIPS_TIMES")?.Split(',').Select(t => float.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        string view = Environment.GetEnvironmentVariable("CLIPS_VIEW") ?? "front";
+        var states = Opt("states", string.Join(",", library.Keys.Take(6))).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        foreach (var state in states)
+            if (!library.ContainsKey(state)) throw new FormatException($"the {set} clips have no state '{state}'");
+        float? at = options.SceneOptions.TryGetValue("at", out var atText) ? Seconds("at", atText) : null;
+        var times = options.SceneOptions.TryGetValue("times", out var timesText) ? timesText.Split(',').Select(t => Seconds("times", t)).ToArray() : null;
+        string view = Opt("view", "front");
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 160f, 0f);
@@ -68,26 +76,8 @@ public static class ClipsDemoScene
         cam.Transform.LookAt(new Vector3(0f, 9f, 5f));
         cam.AddComponent<Camera>().FieldOfView = 40f;
     }
-}
 
-/// <summary>Poses a rig from a clip each frame (at the scene's time or a fixed clip time).</summary>
-public sealed class ClipsDemoPoser : Component
-{
-    public HumanoidRig? Rig { get; set; }
-    public AnimationClip? Clip { get; set; }
-    public float? FixedTime { get; set; }
-    private readonly Dictionary<string, (Vector3 P, Quaternion R)> rest = new();
-
-    protected override void LateUpdate()
-    {
-        if (Rig == null || Clip == null) return;
-        var pose = Clip.Sample(FixedTime ?? Time.Now);
-        foreach (var name in pose.Channels)
-        {
-            var bone = Rig.Bone(name);
-            if (!rest.TryGetValue(name, out var r)) rest[name] = r = (bone.LocalPosition, bone.LocalRotation);
-            bone.LocalRotation = r.R * pose.GetRotation(name);
-            bone.LocalPosition = r.P + pose.GetOffset(name);
-        }
-    }
+    private static float Seconds(string option, string text)
+        => float.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0f
+            ? v : throw new FormatException($"--{option} needs seconds of 0 or more, not '{text}'");
 }
