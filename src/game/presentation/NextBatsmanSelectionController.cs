@@ -41,7 +41,7 @@ public sealed class NextBatsmanSelectionController : Component
     /// <summary>The card's own panel, shown while it is asked.</summary>
     public GameObject? CardUI;
 
-    public Color HighlightedColor = new(255, 196, 0, 235);
+    public Color HighlightedColor = new(0, 132, 214, 240);
     public Color AlreadySelectedColor = new(20, 120, 90, 235);
     public Color NormalColor = new(22, 38, 72, 235);
     public Color OutColor = new(70, 30, 40, 235);
@@ -241,7 +241,8 @@ public sealed class NextBatsmanSelectionController : Component
             int order = -1;
             if (!match.IsAIBatting)
                 foreach (var player in match.TeamOnePlayerProfiles.Values)
-                    if (player.GameName.Length > 0 && (player.GameName == name || name.Contains(player.GameName, StringComparison.Ordinal)))
+                    // The striker's row carries a "*" after the name.
+                    if (player.GameName == name || player.GameName + "*" == name)
                     {
                         order = player.MatchOrder;
                         break;
@@ -322,8 +323,9 @@ public sealed class NextBatsmanSelectionController : Component
                 break;
             }
         if (striker == -1) return;
-        foreach (int index in crease)
-            match.TeamOnePlayerProfiles[index].BatsmanCurrentMatchProfile.IsFacingBall = index == striker;
+        // An opener un-chosen on the card may still carry the strike the innings' reset gave him.
+        foreach (var player in match.TeamOnePlayerProfiles.Values)
+            player.BatsmanCurrentMatchProfile.IsFacingBall = player.MatchOrder == striker;
         match.CurrentBatsmanProfileIndex = striker;
     }
 

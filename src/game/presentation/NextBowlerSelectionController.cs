@@ -36,7 +36,7 @@ public sealed class NextBowlerSelectionController : Component
     /// <summary>The card's own panel, shown while it is asked.</summary>
     public GameObject? CardUI;
 
-    public Color HighlightedColor = new(255, 196, 0, 235);
+    public Color HighlightedColor = new(0, 132, 214, 240);
     public Color AlreadySelectedColor = new(20, 120, 90, 235);
     public Color NormalColor = new(22, 38, 72, 235);
 

@@ -20,6 +20,9 @@ public static class SelectionCardsBuilder
     private const float RowsTop = 200f;
     private const float Margin = 40f;
 
+    // Above the match captions and prompts.
+    private const int CardLayer = 8;
+
     private static readonly Color CardColor = new(10, 20, 44, 246);
     private static readonly Color HeaderColor = new(6, 12, 28, 250);
     private static readonly Color ColumnColor = new(150, 176, 220);
@@ -78,6 +81,7 @@ public static class SelectionCardsBuilder
     private static Panel Card(Scene scene, string name, string title)
     {
         var card = UIFactory.Panel(scene, name, null, UIFactory.Center, Vector2.Zero, new Vector2(CardWidth, CardHeight), CardColor);
+        card.GetComponent<UIRect>()!.SortLayer = CardLayer;
         card.CornerRadius = 16f;
         card.BorderWidth = 2f;
         card.BorderColor = UITheme.Default.PanelBorderColor;
@@ -255,6 +259,7 @@ public static class SelectionCardsBuilder
     private static Panel View(Scene scene, string name)
     {
         var view = UIFactory.Panel(scene, name, null, UIFactory.Center, Vector2.Zero, new Vector2(ViewWidth, 960f), CardColor);
+        view.GetComponent<UIRect>()!.SortLayer = CardLayer;
         view.CornerRadius = 16f;
         view.BorderWidth = 2f;
         var header = UIFactory.Panel(scene, "Header", view.GameObject, UIFactory.TopLeft, Vector2.Zero, new Vector2(ViewWidth, 150f), HeaderColor);
