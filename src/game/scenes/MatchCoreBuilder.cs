@@ -64,12 +64,7 @@ public static class MatchCoreBuilder
         overlay.AddComponent<SpalshUICOntroller>();
         // The lasting sound objects are normally made by an earlier scene; a match opened directly makes them.
         SoundController.EnsureAudio(scene);
-        var screens = scene.CreateObject("Screens");
-        screens.AddComponent<NextBatsmanSelectionController>();
-        screens.AddComponent<NextBowlerSelectionController>();
-        screens.AddComponent<FirstHalfScoreViewController>();
-        screens.AddComponent<ScoreOverview>();
-        screens.AddComponent<SecondHalfScoreViewController>();
+        SelectionCardsBuilder.Build(scene, scorer, bar);
         return new Parts(hub, scorer, umpire, bar);
     }
 

@@ -45,7 +45,6 @@ public static class ScoreBarBuilder
         BuildBowler(scene, bar.GameObject, scorer, 1090f);
         BuildOverHistory(scene, bar.GameObject, scorer, 1420f);
         BuildStrips(scene, root, scorer);
-        BuildSelectionPanels(scene, root, scorer);
         return root;
     }
 
@@ -150,22 +149,6 @@ public static class ScoreBarBuilder
         UIFactory.FillText(scene, "Text", target.GameObject, "", 26f, bold: true);
         target.GameObject.SetActive(false);
         scorer.TargetScorePanel = target.GameObject;
-    }
-
-    // Placeholders for the batting and bowling cards until those screens are drawn.
-    private static void BuildSelectionPanels(Scene scene, GameObject root, ScoreBoardController scorer)
-    {
-        scorer.NextBatsmanSelectionUI = SelectionPanel(scene, root, "NextBatsmanSelectionUI", "NEXT BATSMAN");
-        scorer.NextBowlerSelectionUI = SelectionPanel(scene, root, "NextBowlerSelectionUI", "NEXT BOWLER");
-    }
-
-    private static GameObject SelectionPanel(Scene scene, GameObject root, string name, string title)
-    {
-        var panel = UIFactory.Panel(scene, name, root, UIFactory.Center, Vector2.Zero, new Vector2(900f, 600f));
-        UIFactory.Text(scene, "Title", panel.GameObject, UIFactory.Top, new Vector2(0f, -30f), new Vector2(800f, 70f), title,
-            UITheme.Default.LargeFontSize, bold: true);
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void Divider(Scene scene, GameObject bar, float x)

@@ -31,7 +31,9 @@ internal sealed class MatchScene
     public float Now => Host.Time.Now;
     public Scene Scene => Host.Scenes.ActiveScene!;
 
-    public static MatchScene Start(bool userBats, int overs = 2, Action<UserMatchSelection>? setup = null, int seed = 1)
+    /// <summary>A match scene; with <paramref name="autoContinue"/> the player continues every card and overview
+    /// with its own choice as soon as it waits for him.</summary>
+    public static MatchScene Start(bool userBats, int overs = 2, Action<UserMatchSelection>? setup = null, int seed = 1, bool autoContinue = true)
     {
         var selection = MatchFixtures.Selection();
         selection.TotalOver = overs;
@@ -45,6 +47,7 @@ internal sealed class MatchScene
         MatchCoreBuilder.Parts? parts = null;
         host.Scenes.Register("Gameplay", scene => parts = MatchCoreBuilder.Build(scene));
         host.Scenes.LoadNow("Gameplay");
+        if (autoContinue) host.Scenes.ActiveScene!.CreateObject("ScreenClicker").AddComponent<Screens.ScreenClicker>();
         host.RunRenderedFrame();
         return new MatchScene(host, parts!);
     }

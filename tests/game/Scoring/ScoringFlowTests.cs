@@ -70,8 +70,9 @@ public sealed class ScoringFlowTests
         m.Score("W");
         Assert.True(m.Match.IsAllOut());
         Assert.Single(m.Match.OnCreaseBatsmanProfileIndexes);
+        // The break shows both cards and the overview before the second innings is set up.
+        Assert.True(m.Host.RunUntil(() => m.Match.BattingDoneByTeamTwo, 30));
         m.RunToNextDelivery();
-        Assert.True(m.Match.BattingDoneByTeamTwo);
         Assert.False(m.Match.IsAIBatting);
         Assert.Equal(4, m.Match.TeamTwoBallCount);
         Assert.Equal("Target Score: 1", m.Scorer.TargetScorePanel!.Transform.Find("Text")!.GameObject.GetComponent<Cricket.Platform.UI.Text>()!.Value);
