@@ -1,6 +1,7 @@
 using Cricket.Platform.Hosting;
 using Cricket.Scenes.BattingClipsDemo;
 using Cricket.Scenes.CameraDemo;
+using Cricket.Scenes.CardsDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
@@ -19,12 +20,13 @@ public static class GameScenes
     public const string CameraDemo = "CameraDemo";
     public const string ClipsDemo = "ClipsDemo";
     public const string Gameplay = "Gameplay";
+    public const string CardsDemo = "CardsDemo";
     public const string BattingClipsDemo = "BattingClipsDemo";
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = Gameplay;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, Gameplay };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, CardsDemo, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions()
@@ -33,6 +35,7 @@ public static class GameScenes
         HostOptions.SceneOptionNames.Add(CameraDemoScene.ViewOption);
         foreach (var o in BattingClipsDemoScene.Options) HostOptions.SceneOptionNames.Add(o);
         foreach (var o in ClipsDemoScene.Options) HostOptions.SceneOptionNames.Add(o);
+        HostOptions.SceneOptionNames.Add(CardsDemoScene.CardOption);
     }
 
     /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
@@ -51,6 +54,11 @@ public static class GameScenes
         {
             setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
             GameplayScene.Build(scene);
+        });
+        scenes.Register(CardsDemo, scene =>
+        {
+            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+            CardsDemoScene.Build(scene, options);
         });
     }
 }
