@@ -48,19 +48,19 @@ public static class SoundEffects
     {
         const float length = 0.95f;
         var s = new float[(int)(length * SampleRate)];
-        var noise = new Noise(0x0D2A7);
+        var noise = new SynthNoise(0x0D2A7);
         AddShout(s, 0f, 1f, 1f, ref noise);
         AddShout(s, 0.035f, 0.7f, 1.19f, ref noise);
         AddShout(s, 0.06f, 0.55f, 0.86f, ref noise);
-        return Finish(name, s, 0.85f);
+        return SoundSynth.Finish(name, s, 0.85f);
     }
 
     /// <summary>A crowd clapping: a couple of hundred hands, each at its own pace, swelling then dying away.</summary>
     public static AudioClip Applause(float seconds = 3f, string name = "Applause")
     {
         var s = new float[(int)(seconds * SampleRate)];
-        var rng = new Noise(0xA991);
-        var burst = new Noise(0xA992);
+        var rng = new SynthNoise(0xA991);
+        var burst = new SynthNoise(0xA992);
         const int buses = 4;
         var bus = new float[buses][];
         for (int b = 0; b < buses; b++) bus[b] = new float[s.Length];
@@ -92,7 +92,7 @@ public static class SoundEffects
             filter.Tune(centre, centre * 0.9f);
             for (int i = 0; i < s.Length; i++) s[i] += filter.Run(bus[b][i]);
         }
-        return Finish(name, s, 0.6f);
+        return SoundSynth.Finish(name, s, 0.6f);
     }
 
     /// <summary>Adds two clips sample by sample (the second scaled), at the length of the longer.</summary>
@@ -103,11 +103,11 @@ public static class SoundEffects
         var s = new float[Math.Max(a.Samples.Length, b.Samples.Length)];
         for (int i = 0; i < a.Samples.Length; i++) s[i] = a.Samples[i];
         for (int i = 0; i < b.Samples.Length; i++) s[i] += b.Samples[i] * bGain;
-        return Finish(name, s, 0.85f, a.SampleRate);
+        return SoundSynth.Finish(name, s, 0.85f, a.SampleRate);
     }
 
     // One voice: formant targets (F1, F2, F3) and pitch over the word, in seconds from its start.
-    private static void AddShout(float[] s, float at, float gain, float pitchScale, ref Noise noise)
+    private static void AddShout(float[] s, float at, float gain, float pitchScale, ref SynthNoise noise)
     {
         var f1 = new Resonator();
         var f2 = new Resonator();
@@ -181,36 +181,6 @@ public static class SoundEffects
         float rise = length * 0.15f;
         if (t < rise) return t / rise;
         return MathF.Pow(1f - (t - rise) / (length - rise), 1.3f);
-    }
-
-    private static AudioClip Finish(string name, float[] s, float peak, int sampleRate = SampleRate)
-    {
-        float max = 0f;
-        foreach (float v in s) max = Math.Max(max, MathF.Abs(v));
-        if (max > 0f)
-        {
-            float k = peak / max;
-            for (int i = 0; i < s.Length; i++) s[i] *= k;
-        }
-        return AudioClip.FromSamples(name, s, sampleRate);
-    }
-
-    /// <summary>xorshift32 noise that repeats for a seed, so the clips are the same on every run.</summary>
-    private struct Noise
-    {
-        private uint state;
-
-        public Noise(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
-
-        public float Unit()
-        {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return (state >> 8) / (float)(1 << 24);
-        }
-
-        public float Next() => Unit() * 2f - 1f;
     }
 
     /// <summary>A two-pole resonance at a frequency with a bandwidth, retunable per sample (gain 1 at zero frequency).</summary>

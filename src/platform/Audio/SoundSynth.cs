@@ -13,7 +13,7 @@ public static class SoundSynth
     {
         strength = Math.Clamp(strength, 0f, 1f);
         var s = new float[Samples(0.28f)];
-        var noise = new Noise(0xB47);
+        var noise = new SynthNoise(0xB47);
         var hp = new OnePole(2500f);
         for (int i = 0; i < s.Length; i++)
         {
@@ -35,7 +35,7 @@ public static class SoundSynth
     public static AudioClip Click(float pitch = 1f, string name = "ButtonClick")
     {
         var s = new float[Samples(0.05f)];
-        var noise = new Noise(0xC11C);
+        var noise = new SynthNoise(0xC11C);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
@@ -49,8 +49,8 @@ public static class SoundSynth
     public static AudioClip StumpClatter(string name = "StumpBreak")
     {
         var s = new float[Samples(0.7f)];
-        var rng = new Noise(0x57B);
-        var noise = new Noise(0x57C);
+        var rng = new SynthNoise(0x57B);
+        var noise = new SynthNoise(0x57C);
         var lp = new OnePole(3000f);
         AddKnock(s, 0f, 1f, 820f, 1390f, 2150f, 26f, ref noise, lp);
         for (int k = 0; k < 6; k++)
@@ -68,7 +68,7 @@ public static class SoundSynth
     public static AudioClip GloveThud(string name = "BallReceive")
     {
         var s = new float[Samples(0.22f)];
-        var noise = new Noise(0x6107E);
+        var noise = new SynthNoise(0x6107E);
         var lp = new OnePole(1400f);
         for (int i = 0; i < s.Length; i++)
         {
@@ -97,7 +97,7 @@ public static class SoundSynth
     public static AudioClip Whistle(float seconds = 0.6f, string name = "Whistle")
     {
         var s = new float[Samples(seconds)];
-        var noise = new Noise(0x3415);
+        var noise = new SynthNoise(0x3415);
         var band = Biquad.BandPass(3100f, 2f);
         float phase = 0f;
         for (int i = 0; i < s.Length; i++)
@@ -147,8 +147,8 @@ public static class SoundSynth
     {
         int length = Samples(seconds);
         var s = Crowd(length, seed: 0xC4EE2, brightness: 1f, lively: 1f);
-        var claps = new Noise(0xC1A9);
-        var clapNoise = new Noise(0xC1AA);
+        var claps = new SynthNoise(0xC1A9);
+        var clapNoise = new SynthNoise(0xC1AA);
         var clapBand = Biquad.BandPass(1800f, 1.2f);
         int clapLeft = 0;
         for (int i = 0; i < length; i++)
@@ -172,7 +172,7 @@ public static class SoundSynth
     public static AudioClip CrowdBoo(float seconds = 2.5f, string name = "CrowdBoo")
     {
         var s = new float[Samples(seconds)];
-        var noise = new Noise(0xB00);
+        var noise = new SynthNoise(0xB00);
         var rumble = Biquad.LowPass(500f, 0.7f);
         var vowel = Biquad.LowPass(650f, 1.5f);
         Span<float> pitch = stackalloc float[8];
@@ -198,14 +198,14 @@ public static class SoundSynth
     private static float[] Crowd(int length, uint seed, float brightness, float lively)
     {
         var s = new float[length];
-        var source = new Noise(seed);
+        var source = new SynthNoise(seed);
         var low = Biquad.LowPass(350f, 0.7f);
         // A crowd heard across the ground is dark: the air and the distance take the hiss off.
         var distance = Biquad.LowPass(4200f + 2500f * brightness, 0.7f);
         const int bands = 10;
         var filters = new Biquad[bands];
         var envelopes = new OnePole[bands];
-        var envNoise = new Noise[bands];
+        var envNoise = new SynthNoise[bands];
         var gain = new float[bands];
         var swingScale = new float[bands];
         for (int b = 0; b < bands; b++)
@@ -213,7 +213,7 @@ public static class SoundSynth
             float centre = (450f + 250f * brightness) * MathF.Pow(1.28f, b);
             filters[b] = Biquad.BandPass(centre, 2.5f);
             envelopes[b] = new OnePole(2.5f + 0.6f * b);
-            envNoise[b] = new Noise(seed * 31 + (uint)b + 1);
+            envNoise[b] = new SynthNoise(seed * 31 + (uint)b + 1);
             gain[b] = 1f / (1f + 0.18f * b);
             swingScale[b] = 0.5f / envelopes[b].NoiseSpread;
         }
@@ -232,7 +232,7 @@ public static class SoundSynth
         return s;
     }
 
-    private static void AddKnock(float[] s, float at, float gain, float f1, float f2, float f3, float decay, ref Noise noise, OnePole lp)
+    private static void AddKnock(float[] s, float at, float gain, float f1, float f2, float f3, float decay, ref SynthNoise noise, OnePole lp)
     {
         int start = Samples(at);
         int length = Math.Min(s.Length - start, Samples(6f / decay));
@@ -270,8 +270,8 @@ public static class SoundSynth
 
     private static int Samples(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
-    /// <summary>Scales the clip so its peak is the given level and makes the clip.</summary>
-    private static AudioClip Finish(string name, float[] s, float peak)
+    /// <summary>Scales the samples so their peak is the given level and makes the clip.</summary>
+    public static AudioClip Finish(string name, float[] s, float peak, int sampleRate = SampleRate)
     {
         float max = 0f;
         foreach (float v in s) max = Math.Max(max, MathF.Abs(v));
@@ -280,27 +280,7 @@ public static class SoundSynth
             float k = peak / max;
             for (int i = 0; i < s.Length; i++) s[i] *= k;
         }
-        return AudioClip.FromSamples(name, s, SampleRate);
-    }
-
-    /// <summary>xorshift32: white noise that repeats for a seed.</summary>
-    private struct Noise
-    {
-        private uint state;
-
-        public Noise(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
-
-        /// <summary>In [0, 1).</summary>
-        public float Unit()
-        {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return (state >> 8) / (float)(1 << 24);
-        }
-
-        /// <summary>In [-1, 1).</summary>
-        public float Next() => Unit() * 2f - 1f;
+        return AudioClip.FromSamples(name, s, sampleRate);
     }
 
     private sealed class OnePole
