@@ -217,8 +217,8 @@ public static class SelectionCardsBuilder
         ("Runs", 420f, 110f, TextAlignment.Right),
         ("Balls", 540f, 110f, TextAlignment.Right),
         ("Bowler", 760f, 370f, TextAlignment.Left),
-        ("Economy", 1140f, 140f, TextAlignment.Right),
-        ("OverDelivered", 1290f, 140f, TextAlignment.Right),
+        ("Economy", 1110f, 130f, TextAlignment.Right),
+        ("OverDelivered", 1250f, 130f, TextAlignment.Right),
     };
 
     private static GameObject Section(Scene scene, GameObject view, int index, List<GameObject> rows)
