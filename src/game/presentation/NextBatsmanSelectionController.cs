@@ -110,7 +110,7 @@ public sealed class NextBatsmanSelectionController : Component
         }
 
         var team = ai ? match.TeamTwo : match.TeamOne;
-        SetTeamTitle(team);
+        ScoreCardText.SetFlagAndName(TeamTitle, team);
         ScoreCardText.SetChildText(ChasingInfo, "Text", matchResultSummary ?? match.BannerText);
     }
 
@@ -123,18 +123,6 @@ public sealed class NextBatsmanSelectionController : Component
             return player.MatchOrder;
         }
         return -1;
-    }
-
-    private void SetTeamTitle(TEAM team)
-    {
-        var scorer = ScoreBoardController.Instance;
-        if (scorer == null || TeamTitle == null) return;
-        int index = ScoreBoardController.GetFlagSpriteIndex(team);
-        var cover = TeamTitle.GetComponent<Image>();
-        if (cover != null) cover.Sprite = scorer.GetFlagCover(index);
-        var flag = ScoreCardText.ChildImage(TeamTitle, "Flag");
-        if (flag != null) flag.Sprite = scorer.GetFlagSprite(index);
-        ScoreCardText.SetChildText(TeamTitle, "Text", team.ToString());
     }
 
     private IEnumerator DrawRowByRow(MatchInfo match, bool selectionEnabled)

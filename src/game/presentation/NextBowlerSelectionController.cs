@@ -82,7 +82,7 @@ public sealed class NextBowlerSelectionController : Component
         SelectedPlayerOrder = FirstAllowedBowler(OrderedPlayerProfiles, match);
         if (board != null) StopRoutine(board);
         board = StartRoutine(DrawBoard(match));
-        SetTeamTitle(match.IsAIBatting ? match.TeamOne : match.TeamTwo);
+        ScoreCardText.SetFlagAndName(TeamTitle, match.IsAIBatting ? match.TeamOne : match.TeamTwo);
     }
 
     /// <summary>The bowler the card preselects: the first in the given order who bowls, has overs left and
@@ -101,18 +101,6 @@ public sealed class NextBowlerSelectionController : Component
         var figures = player.BowlerCurrentMatchProfile;
         if (figures.TotalOverDelivered >= match.MaxOverPerBowler) return false;
         return !(player.MatchOrder == match.CurrentBowlerProfileIndex && figures.TotalOverDelivered > 0);
-    }
-
-    private void SetTeamTitle(TEAM team)
-    {
-        var scorer = ScoreBoardController.Instance;
-        if (scorer == null || TeamTitle == null) return;
-        int index = ScoreBoardController.GetFlagSpriteIndex(team);
-        var cover = TeamTitle.GetComponent<Image>();
-        if (cover != null) cover.Sprite = scorer.GetFlagCover(index);
-        var flag = ScoreCardText.ChildImage(TeamTitle, "Flag");
-        if (flag != null) flag.Sprite = scorer.GetFlagSprite(index);
-        ScoreCardText.SetChildText(TeamTitle, "Text", team.ToString());
     }
 
     private IEnumerator DrawBoard(MatchInfo match)
