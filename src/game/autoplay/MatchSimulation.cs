@@ -45,6 +45,9 @@ public sealed class MatchSimulation
     public int Seed { get; }
     public SimulationTotals Totals { get; } = new();
 
+    /// <summary>Every match played so far.</summary>
+    public List<MatchRecord> Records { get; } = new();
+
     /// <summary>Deliveries that took longer than <see cref="SlowDeliverySeconds"/> (match, delivery, seconds).</summary>
     public List<(int Match, int Delivery, double Seconds)> SlowDeliveries { get; } = new();
 
@@ -85,6 +88,8 @@ public sealed class MatchSimulation
         });
         host.Scenes.LoadNow(GameScenesGameplay);
         var scorer = ScoreBoardController.Instance!;
+        var record = new MatchRecord(number, setup.TeamOne, setup.TeamTwo);
+        Records.Add(record);
         int deliveries = 0;
         double start = host.Time.UnscaledNow;
         lastResultTime = start;
@@ -94,7 +99,9 @@ public sealed class MatchSimulation
         {
             deliveries++;
             Totals.Add(ball);
+            (ball.AIBatting ? record.TeamTwo : record.TeamOne).Add(ball);
             double now = host.Time.UnscaledNow;
+            if (releaseTime >= 0) record.LongestDeliverySeconds = Math.Max(record.LongestDeliverySeconds, now - releaseTime);
             if (releaseTime >= 0 && now - releaseTime > SlowDeliverySeconds)
             {
                 SlowDeliveries.Add((number, deliveries, now - releaseTime));
@@ -124,6 +131,12 @@ public sealed class MatchSimulation
         var match = GlobalInfoHolder.instance!.MatchInfo;
         string result = stuck ? "NOT FINISHED" : SecondHalfScoreViewController.instance?.matchResultSummary ?? "";
         if (!stuck && result.Length > 0) Totals.Decided++;
+        record.Result = result;
+        record.Finished = !stuck;
+        record.TeamOne.Score = match.TeamOneScore;
+        record.TeamOne.Wickets = match.TeamOneWicket;
+        record.TeamTwo.Score = match.TeamTwoScore;
+        record.TeamTwo.Wickets = match.TeamTwoWicket;
         return string.Create(CultureInfo.InvariantCulture,
             $"{number}: {Side(match.TeamOne, match.TeamOneScore, match.TeamOneWicket, match.TeamOneOverFaced, match.TeamOneBallCount)} v " +
             $"{Side(match.TeamTwo, match.TeamTwoScore, match.TeamTwoWicket, match.TeamTwoOverFaced, match.TeamTwoBallCount)}: {result}");
