@@ -1,4 +1,7 @@
+using System.Numerics;
+using Cricket.Platform.Physics;
 using Cricket.Platform.Scenes;
+using Cricket.UI;
 
 namespace Cricket.Bowling;
 
@@ -16,4 +19,31 @@ public sealed class BallController : Component
 
     /// <summary>A fielder has thrown the ball to the keeper or the bowler and it is on its way.</summary>
     public bool fielderThrownBallToReceiver;
+
+    /// <summary>Any contact with bat, pad, body or stumps has happened.</summary>
+    public bool ballIsHittenOrTouchedByBatsman;
+
+    /// <summary>A fielder has picked the ball up.</summary>
+    public bool ballIsDeliveredfromFielder;
+
+    /// <summary>The hand the ball is carried to, if any.</summary>
+    public GameObject? ballPlacementDestination;
+
+    /// <summary>A direct throw at the stumps is in the air.</summary>
+    public bool goToStumpDirectHit;
+
+    /// <summary>The stumps may still be broken by the delivery.</summary>
+    public bool checkForStumpOut = true;
+
+    public bool GoToStumpDirectHit { get => goToStumpDirectHit; set => goToStumpDirectHit = value; }
+    public bool CheckForStumpOut { get => checkForStumpOut; set => checkForStumpOut = value; }
+
+    /// <summary>The delivery broke the stumps: the ball drops off them.</summary>
+    public void DisableBallVelocityAndEverythingIfStumpOut()
+    {
+        GlobalInfoHolder.instance?.RemovePitchMarker();
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.Velocity = GameMath.SafeNormalize(body.Velocity) * 2f + new Vector3(0f, 0f, -10f);
+        ballIsHittenOrTouchedByBatsman = true;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Cricket.Platform.Animation;
 using Cricket.Platform.Scenes;
 using Cricket.Platform.Timing;
 
@@ -43,6 +44,15 @@ public sealed class Bowler : Component
     {
         yield return new WaitForSeconds(Random.Range(0f, 1.5f));
         bowlerStatus = "CelebrateOut";
+    }
+
+    public void ActivateState(string state) => GetComponentInChildren<Animator>()?.ActivateState(state);
+
+    /// <summary>Status and state "Idle".</summary>
+    public void GetIdle()
+    {
+        bowlerStatus = "Idle";
+        ActivateState("Idle");
     }
 
     public void ClearAllBallObjects()
