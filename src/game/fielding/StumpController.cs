@@ -1,4 +1,6 @@
+using Cricket.Platform.Animation;
 using Cricket.Platform.Scenes;
+using Cricket.Sound;
 
 namespace Cricket.Stump;
 
@@ -12,6 +14,13 @@ public sealed class StumpController : Component
     public static string BallThrownBy = "";
 
     public bool ballHittenStump;
+
+    /// <summary>A receiver breaks the stumps with the ball in hand.</summary>
+    public void PlayStumpingAnimation()
+    {
+        GetComponent<Animator>()?.ActivateState("Stumping");
+        SoundManager.instance?.PlayStumpBreak();
+    }
 
     public void Reset()
     {
