@@ -79,5 +79,12 @@ internal sealed class BowlerScene
 
     public Animator Animator => Bowler.Animator!;
 
+    /// <summary>The front foot of the current bowler's bowling arm, whose z the no-ball rule reads.</summary>
+    public Platform.Scenes.Transform FrontFoot()
+    {
+        var properties = Bowler.GetBowlerCharacter()!.GetComponent<BowlerProperties>()!;
+        return Match.GetCurrentBowlerLiveOption().IsRightHanded ? properties.LeftLeg! : properties.RightLeg!;
+    }
+
     public CharacterBallTriggerController Trigger => Bowler.GetBowlerCharacter()!.GetComponent<CharacterBallTriggerController>()!;
 }
