@@ -121,7 +121,6 @@ public sealed class Bowler : Component
     {
         StopAllRoutines();
         CancelInvoke();
-        isStartBalling = false;
         releaseAtStoppingPoint = false;
         var active = GetBowlerCharacter();
         if (GenericCharacter) GenericCharacter!.SetActive(active == GenericCharacter);
