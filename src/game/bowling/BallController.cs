@@ -5,11 +5,18 @@ using Cricket.UI;
 
 namespace Cricket.Bowling;
 
-/// <summary>The ball in play. For now only the facts the umpire and the shot camera read.</summary>
+/// <summary>The ball in play. For now the facts the umpire, the cameras and the fielders read, and the straight
+/// flight from the hand.</summary>
 public sealed class BallController : Component
 {
+    /// <summary>The delivery being flown.</summary>
+    public Bowling? bowling;
+
     /// <summary>The bat hit the ball.</summary>
     public bool ballIsHitten;
+
+    /// <summary>Any contact with bat, pad, body or stumps has happened.</summary>
+    public bool ballIsHittenOrTouchedByBatsman;
 
     /// <summary>The ball came off the batsman's body, not the bat: runs are leg byes.</summary>
     public bool isLegByRun;
@@ -17,17 +24,15 @@ public sealed class BallController : Component
     /// <summary>A player holds the ball (it travels with his hand).</summary>
     public bool isBallInHand;
 
-    /// <summary>A fielder has thrown the ball to the keeper or the bowler and it is on its way.</summary>
-    public bool fielderThrownBallToReceiver;
-
-    /// <summary>Any contact with bat, pad, body or stumps has happened.</summary>
-    public bool ballIsHittenOrTouchedByBatsman;
-
     /// <summary>A fielder has picked the ball up.</summary>
     public bool ballIsDeliveredfromFielder;
 
-    /// <summary>The hand the ball is carried to, if any.</summary>
-    public GameObject? ballPlacementDestination;
+    /// <summary>A fielder has been sent after the ball.</summary>
+    public bool fielderAssigned;
+
+    /// <summary>A fielder has thrown the ball to the keeper or the bowler and it is on its way.</summary>
+    public bool fielderThrownBallToReceiver;
+
 
     /// <summary>A direct throw at the stumps is in the air.</summary>
     public bool goToStumpDirectHit;
@@ -45,5 +50,18 @@ public sealed class BallController : Component
         var body = GetComponent<Rigidbody>();
         if (body != null) body.Velocity = GameMath.SafeNormalize(body.Velocity) * 2f + new Vector3(0f, 0f, -10f);
         ballIsHittenOrTouchedByBatsman = true;
+    }
+
+    /// <summary>The hand the ball is carried to, if any.</summary>
+    public GameObject? ballPlacementDestination;
+
+    /// <summary>Keeps the delivery and sends the ball straight at its pitching point, without gravity.</summary>
+    public void ThrowBallAtTargetLocation(Bowling delivery)
+    {
+        bowling = delivery;
+        var body = GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.UseGravity = false;
+        body.Velocity = delivery.direction * delivery.speed;
     }
 }

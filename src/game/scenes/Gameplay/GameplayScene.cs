@@ -28,6 +28,7 @@ public static class GameplayScene
         var stadium = StadiumBuilder.Build(scene, hub.MatchInfo.MatchTime);
         var cast = CastBuilder.Build(scene, hub.MatchInfo);
         WireStadium(scene, hub, stadium);
+        BowlerBuilder.Wire(scene, cast.Bowler, stadium);
         WireCast(scene, core, cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
@@ -63,8 +64,6 @@ public static class GameplayScene
     {
         var hub = core.Hub;
         hub.currentBowler = cast.Bowler;
-        cast.Bowler.AddComponent<Bowler>();
-        cast.Bowler.AddComponent<BowlerAsFielder>();
         cast.Bowler.AddComponent<BowlerUserInteractionController>();
         cast.Bowler.AddComponent<BowlerAIInteractionController>();
         foreach (var batsman in new[] { cast.Striker, cast.NonStriker })
