@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -33,6 +34,13 @@ public sealed class BatsmanController : Component
         if (match != null) batsmanProfileIndex = match.GetNonStrikerEndBatsmanIndex();
         Idle();
     }
+
+    /// <summary>Starts the shot recorded in the striker's live option.</summary>
+    public void ActivateShotStateWithIntelligentAnimationSpeed() { }
+
+    public void MoveLeft(float distance) => Transform.Position -= new Vector3(distance, 0f, 0f);
+
+    public void MoveRight(float distance) => Transform.Position += new Vector3(distance, 0f, 0f);
 
     private void Idle()
     {

@@ -14,6 +14,9 @@ public sealed class Bowler : Component
     /// <summary>The run-up is in progress (the follow camera tracks it).</summary>
     public bool isStartBalling;
 
+    /// <summary>The delivery released last.</summary>
+    public Bowling? CurrentBowling;
+
     public string playerName = "";
     public string bowlerStatus = "Idle";
 

@@ -24,6 +24,13 @@ public sealed class FieldingHelper : Component
         ballLandPosition = Vector3.Zero;
     }
 
+    /// <summary>Where the ball crosses the target's z plane; only x is predicted.</summary>
+    public static Vector3 GetBatsmanContactPointWithBall(Vector3 gravity, Vector3 initialVelocity, Vector3 initialPosition, Vector3 targetPosition)
+    {
+        float t = (targetPosition.Z - initialPosition.Z) / initialVelocity.Z;
+        return new Vector3(initialPosition.X + initialVelocity.X * t + gravity.X * t * t / 2f, targetPosition.Y, targetPosition.Z);
+    }
+
     /// <summary>Clears the reached-the-crease mark of both crease sensors.</summary>
     public static void ResetRunTakingSensorValue()
     {
