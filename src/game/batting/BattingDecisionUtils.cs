@@ -474,6 +474,11 @@ public static class BattingDecisionUtils
         return DecideWhichShotsToPlayIntelligentAI(bowling, match.GetCurrentBatsmanLiveOption(), aggresiveValue);
     }
 
+    /// <summary>The computer's percent chance of lofting a shot in a match of this many overs (at least 35);
+    /// none for a length the set-up does not offer.</summary>
+    public static float? GetLoftedShotChance(float totalOvers)
+        => loftedShotProbality.TryGetValue((int)totalOvers, out float chance) ? MathF.Max(35f, chance - 30f) : null;
+
     /// <summary>Chooses ground or lofted, then a shot from the list for the delivery's length and line;
     /// records both in the live option.</summary>
     public static BattingShot DecideWhichShotsToPlayIntelligentAI(BowlingRecord bowling, BattingLiveOption battingLiveOption, float aggresiveValue)
@@ -486,7 +491,7 @@ public static class BattingDecisionUtils
         var striker = match.GetCurrentBatsmanPlayerProfile();
         bool lofted;
         if (striker.BatsmanCurrentMatchProfile.BackToBackSix < 3)
-            lofted = loftedShotProbality.TryGetValue((int)match.TotalOvers, out float chance) && MathF.Max(35f, chance - 30f) >= r1;
+            lofted = GetLoftedShotChance(match.TotalOvers) is float chance && chance >= r1;
         else
             lofted = random.Range(0, 100) > 50;
         battingLiveOption.ShotType = lofted ? BattingShotType.LOFTED : BattingShotType.GROUNDED;
