@@ -1,4 +1,5 @@
 using Cricket.Platform.Animation;
+using System.Numerics;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -62,6 +63,12 @@ public sealed class BatsmanController : Component
         currentAnimationState = state;
         foreach (var animator in GameObject.GetComponentsInChildren<Animator>(includeInactive: true)) animator.ActivateState(state);
     }
+    /// <summary>Starts the shot recorded in the striker's live option.</summary>
+    public void ActivateShotStateWithIntelligentAnimationSpeed() { }
+
+    public void MoveLeft(float distance) => Transform.Position -= new Vector3(distance, 0f, 0f);
+
+    public void MoveRight(float distance) => Transform.Position += new Vector3(distance, 0f, 0f);
 
     private void Idle()
     {

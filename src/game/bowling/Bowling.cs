@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cricket.Platform.Scenes;
+using Cricket.Batting;
+using Cricket.Fielding;
 using Cricket.UI;
 
 namespace Cricket.Bowling;
@@ -19,7 +21,7 @@ public sealed class Bowling
     public bool isRightArmBowler;
     public Vector3 releaseVelocity;
     public Vector3 afterDroppingBallForce;
-    private Vector3 shotVelocity;
+    public Vector3 shotVelocity;
     public float afterDroppingAngle;
 
     public Bowling(Vector3 releasePoint, Vector3 targetPoint, BowlingType bowlingType, float speed, bool isBowlerFromLeftSide, bool isRightArmBowler)
@@ -76,5 +78,20 @@ public sealed class Bowling
     {
         var match = GlobalInfoHolder.instance?.MatchInfo;
         return match == null ? 0f : match.GetCurrentBowlerLiveOption().BallAngle;
+    }
+
+    /// <summary>Where the delivery passes the stumps, against the middle stump's line.</summary>
+    public BowlingLine GetBowlingLine()
+    {
+        var hub = GlobalInfoHolder.instance;
+        if (hub == null) return BowlingLine.MIDDLE_STAMP;
+        float c = FieldingHelper.GetBatsmanContactPointWithBall(hub.Physics.Gravity, afterDroppingBallForce, targetPoint, hub.middleStampPosition).X;
+        float m = hub.middleStampPointX;
+        if (c >= m - 0.75f && c <= m + 0.75f) return BowlingLine.MIDDLE_STAMP;
+        bool right = hub.MatchInfo.GetCurrentBatsmanProfile().IsRightHanded();
+        if (c > m + 1.5f) return right ? BowlingLine.WIDE_OF_LEG_STUMP : BowlingLine.WIDE_OF_OFF_STAMP;
+        if (c > m) return right ? BowlingLine.LEG_STAMP : BowlingLine.OFF_STAMP;
+        if (c >= m - 2.2f) return right ? BowlingLine.OFF_STAMP : BowlingLine.LEG_STAMP;
+        return right ? BowlingLine.WIDE_OF_OFF_STAMP : BowlingLine.WIDE_OF_LEG_STUMP;
     }
 }

@@ -65,6 +65,13 @@ public sealed class FieldingHelper : Component
     private static bool Within(GameObject? marker, Vector3 at, float distance)
         => marker && Vector3.Distance(marker!.Transform.Position, at) <= distance;
 
+    /// <summary>Where the ball crosses the target's z plane; only x is predicted.</summary>
+    public static Vector3 GetBatsmanContactPointWithBall(Vector3 gravity, Vector3 initialVelocity, Vector3 initialPosition, Vector3 targetPosition)
+    {
+        float t = (targetPosition.Z - initialPosition.Z) / initialVelocity.Z;
+        return new Vector3(initialPosition.X + initialVelocity.X * t + gravity.X * t * t / 2f, targetPosition.Y, targetPosition.Z);
+    }
+
     /// <summary>Clears the reached-the-crease mark of both crease sensors.</summary>
     public static void ResetRunTakingSensorValue()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cricket.Batting;
+using Cricket.BattingRating;
 using Cricket.Bowling;
 using Cricket.Fielding;
 using Cricket.Platform.Rendering;
@@ -100,6 +101,7 @@ public static class GameplayScene
         var controllers = scene.CreateObject("MatchControllers");
         controllers.AddComponent<BatsmanUserInteraction>();
         controllers.AddComponent<BatsmanAiInteration>();
+        controllers.AddComponent<AggresiveBattingRatingLoader>();
         controllers.AddComponent<CustomFormationEditor>();
         controllers.AddComponent<SpeedBarForUserInteraction>();
         controllers.AddComponent<SpeedBarForAIInteraction>();
@@ -130,7 +132,7 @@ public static class GameplayScene
         hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
         hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
         hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
-        hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
+        TimingBarBuilder.Build(scene, hub, hub.battingTimingCalculator!);
         RunButtonsBuilder.Build(scene, hub);
     }
 
