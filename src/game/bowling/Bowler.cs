@@ -20,6 +20,21 @@ public sealed class Bowler : Component
     public static Bowler? instance => SingleInstance<Bowler>.Current;
 
     public string PlayerName { get => playerName; set => playerName = value; }
+
+    /// <summary>The shown model's right hand, where the bowler takes a throw.</summary>
+    public GameObject? RoghtHandPositionObject
+    {
+        get
+        {
+            foreach (var child in Transform.Children)
+            {
+                if (!child.GameObject.ActiveSelf) continue;
+                var hand = child.GameObject.GetComponent<BowlerProperties>()?.rightArmPosition;
+                if (hand != null) return hand.GameObject;
+            }
+            return null;
+        }
+    }
     public string BowlerStatus { get => bowlerStatus; set => bowlerStatus = value; }
 
     protected override void Awake() => SingleInstance<Bowler>.Register(this);

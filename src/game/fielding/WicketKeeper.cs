@@ -11,6 +11,9 @@ public sealed class WicketKeeper : Component
     public string playerName = "";
     public string keepingStatus = "Idle";
 
+    /// <summary>The point in the gloves where the ball sits; throws to the keeper go here.</summary>
+    public GameObject? ballHandPositionObject;
+
     public static WicketKeeper? instance => SingleInstance<WicketKeeper>.Current;
 
     protected override void Awake() => SingleInstance<WicketKeeper>.Register(this);
@@ -18,6 +21,9 @@ public sealed class WicketKeeper : Component
     protected override void OnDestroy() => SingleInstance<WicketKeeper>.Unregister(this);
 
     public void ResetKeeper() => keepingStatus = "Idle";
+
+    /// <summary>A throw to the keeper has been released.</summary>
+    public void ReadyToPickAndRunOut() => keepingStatus = "ReadyToPickAndRunOut";
 
     /// <summary>A short random pause, then the celebration.</summary>
     public IEnumerator CelebrateOut()

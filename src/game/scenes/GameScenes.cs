@@ -5,6 +5,7 @@ using Cricket.Scenes.CardsDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
+using Cricket.Scenes.Formation;
 using Cricket.Scenes.Gameplay;
 using Cricket.Scenes.ScoreBarDemo;
 using Cricket.UI;
@@ -22,11 +23,12 @@ public static class GameScenes
     public const string Gameplay = "Gameplay";
     public const string CardsDemo = "CardsDemo";
     public const string BattingClipsDemo = "BattingClipsDemo";
+    public const string Formation = FormationScene.Name;
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = Gameplay;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, CardsDemo, Gameplay };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, CardsDemo, Formation, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions()
@@ -54,6 +56,11 @@ public static class GameScenes
         {
             setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
             GameplayScene.Build(scene);
+        });
+        scenes.Register(Formation, scene =>
+        {
+            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+            FormationScene.Build(scene);
         });
         scenes.Register(CardsDemo, scene =>
         {
