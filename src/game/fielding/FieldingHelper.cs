@@ -74,6 +74,10 @@ public sealed class FieldingHelper : Component
     /// <summary>Where the ball reaches the keeper's plane; zero while none has been computed.</summary>
     public static Vector3 keeperBallCOntactPosition;
 
+    // The keeper asks for the ball's distance every frame: its skin is looked up once per ball.
+    private GameObject? skinOwner;
+    private Transform? skin;
+
     public static FieldingHelper? instance => SingleInstance<FieldingHelper>.Current;
 
     public static string? NextStepOfFielder { get => nextStepOfFielder; set => nextStepOfFielder = value; }
@@ -211,7 +215,11 @@ public sealed class FieldingHelper : Component
         if (!ball) return float.PositiveInfinity;
         Vector3 p = target.Transform.Position;
         float toBody = Vector3.Distance(p, ball!.Transform.Position);
-        var skin = BallSkin(ball);
+        if (!ReferenceEquals(skinOwner, ball))
+        {
+            skinOwner = ball;
+            skin = BallSkin(ball);
+        }
         return skin == null ? toBody : MathF.Min(toBody, Vector3.Distance(p, skin.Position));
     }
 
