@@ -51,7 +51,6 @@ public sealed class BallController : Component
         if (body != null) body.Velocity = GameMath.SafeNormalize(body.Velocity) * 2f + new Vector3(0f, 0f, -10f);
         ballIsHittenOrTouchedByBatsman = true;
     }
-
     /// <summary>The hand the ball is carried to, if any.</summary>
     public GameObject? ballPlacementDestination;
 
@@ -63,5 +62,21 @@ public sealed class BallController : Component
         if (body == null) return;
         body.UseGravity = false;
         body.Velocity = delivery.direction * delivery.speed;
+    }
+
+    /// <summary>A fixed point the ball is carried to when not zero.</summary>
+    public Vector3 ballPlacementDestinationPos;
+
+    public float releasePoint;
+    public float targetPoint;
+
+    private string parabolaAxis = "z";
+
+    /// <summary>Stores the arc of a thrown ball along one axis.</summary>
+    public void SetParabolaRange(float releasePoint, float targetPoint, string parabolaAxis)
+    {
+        this.releasePoint = releasePoint;
+        this.targetPoint = targetPoint;
+        this.parabolaAxis = parabolaAxis;
     }
 }

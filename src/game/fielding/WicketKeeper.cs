@@ -12,6 +12,9 @@ public sealed class WicketKeeper : Component
     public string playerName = "";
     public string keepingStatus = "Idle";
 
+    /// <summary>The point in the gloves where the ball sits; throws to the keeper go here.</summary>
+    public GameObject? ballHandPositionObject;
+
     public static WicketKeeper? instance => SingleInstance<WicketKeeper>.Current;
 
     protected override void Awake() => SingleInstance<WicketKeeper>.Register(this);
@@ -21,6 +24,9 @@ public sealed class WicketKeeper : Component
     public void ActivateState(string state) => GetComponentInChildren<Animator>()?.ActivateState(state);
 
     public void ResetKeeper() => keepingStatus = "Idle";
+
+    /// <summary>A throw to the keeper has been released.</summary>
+    public void ReadyToPickAndRunOut() => keepingStatus = "ReadyToPickAndRunOut";
 
     /// <summary>A short random pause, then the celebration.</summary>
     public IEnumerator CelebrateOut()

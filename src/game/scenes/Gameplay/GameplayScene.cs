@@ -33,6 +33,7 @@ public static class GameplayScene
         WireCast(scene, core, cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
+        FormationChooserBuilder.Build(scene, hub);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
         hub.GameObject.AddComponent<MatchWelcome>();
         return new Parts(core, stadium, cast);
