@@ -13,4 +13,7 @@ public sealed class BatsmanAiInteration : Component
     protected override void OnDestroy() => SingleInstance<BatsmanAiInteration>.Unregister(this);
 
     public void Reset() { }
+
+    /// <summary>Decides the shot for the coming delivery and takes the stance.</summary>
+    public void EnableAIPlayerShotANdPosition() { }
 }

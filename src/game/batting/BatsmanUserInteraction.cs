@@ -13,4 +13,16 @@ public sealed class BatsmanUserInteraction : Component
     protected override void OnDestroy() => SingleInstance<BatsmanUserInteraction>.Unregister(this);
 
     public void Reset() { }
+
+    /// <summary>The striker takes guard and the computer bowler starts its delivery.</summary>
+    public void TapToStart()
+    {
+        var hub = Cricket.UI.GlobalInfoHolder.instance;
+        hub?.GetBatsmanScript()?.StartReadyForBatting();
+        hub?.ToogleUIForBatsman(false, true, true);
+        Cricket.Bowling.BowlerAIInteractionController.instance?.StartCalculationAISimulationForBowler();
+    }
+
+    /// <summary>Shows the batting-adjust tip on the first delivery when tips are on.</summary>
+    public void ShowBattingAdjustTutorialIfNeeded() { }
 }

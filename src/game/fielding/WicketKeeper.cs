@@ -19,6 +19,9 @@ public sealed class WicketKeeper : Component
 
     public void ResetKeeper() => keepingStatus = "Idle";
 
+    /// <summary>Crouches for the coming delivery.</summary>
+    public void StartReadyForKeeping() => keepingStatus = "Ready";
+
     /// <summary>A short random pause, then the celebration.</summary>
     public IEnumerator CelebrateOut()
     {

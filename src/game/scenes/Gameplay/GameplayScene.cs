@@ -31,6 +31,7 @@ public static class GameplayScene
         WireCast(scene, core, cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
+        BowlingPanelsBuilder.Build(scene, hub, stadium.PitchLengthTargets);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
         hub.GameObject.AddComponent<MatchWelcome>();
         return new Parts(core, stadium, cast);
@@ -118,16 +119,11 @@ public static class GameplayScene
     {
         var bowling = UIFactory.Group(scene, "BowlingControlUIGroup");
         hub.BowlingControlUIGroup = bowling;
-        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE SIDE");
-        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE DELIVERY");
-        // The computer's bowling plays out on the same bar and meter while the player bats.
-        hub.speedBarUI = Box(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
-        hub.spinMeterUI = Box(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
-        hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 200f), "FIELD");
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
         hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
+        hub.TouchToStartUI.AddComponent<Button>().OnClick.AddListener(() => BatsmanUserInteraction.instance?.TapToStart());
         hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
         hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
         hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
