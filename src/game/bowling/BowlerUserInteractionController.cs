@@ -112,6 +112,7 @@ public sealed class BowlerUserInteractionController : Component
         NextStatus = SelectSide;
         ClearBallReleaseTextFromScreen();
         trackingLeg = FrontFoot();
+        ShowPitchLengths(false);
         if (!showTutorial || Match.IsShownVorlanViewForCurrentOver) DisableTutorialBox();
         else TutorialBox(BOWLING_TIPS.SELECT_SIDE);
     }
@@ -164,6 +165,15 @@ public sealed class BowlerUserInteractionController : Component
             if (target) target.SetActive(valid.Contains(target.Name));
     }
 
+    // The targets guide the choice of length only; once the bowler runs in they go.
+    private void ShowPitchLengths(bool on)
+    {
+        var bowler = TheBowler;
+        if (bowler == null) return;
+        foreach (var target in bowler.PitchLengths)
+            if (target) target.SetActive(on);
+    }
+
     /// <summary>The marker has been let go: on to the speed.</summary>
     public void StartPitchConfirmation()
     {
@@ -214,6 +224,7 @@ public sealed class BowlerUserInteractionController : Component
             bowler.isFirstDelivery = false;
         }
         StartRoutine(ShowPredictionLine());
+        ShowPitchLengths(false);
         Hub.ToogleUIForBowler(false, false, false, false, true, false, false, false);
         bowler?.StartRoutine(bowler.StartRunningToBall(bowlingLiveOption));
         NextStatus = StartRunningToBall;

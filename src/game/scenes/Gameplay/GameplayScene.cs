@@ -109,7 +109,9 @@ public static class GameplayScene
 
         var pitchMarker = new Material("Pitch marker", new Color(255, 70, 60), unlit: true);
         hub.marker = scene.CreateObject("PitchMarker");
-        MeshRenderer.Add(hub.marker, MeshFactory.Disc(3f, 24), pitchMarker);
+        // The marker's position is the pitching point on the ground; its disc is drawn just above the pitch.
+        MeshRenderer.Add(hub.marker.CreateChild("Rim", new Vector3(0f, 0.3f, 0f)), MeshFactory.Disc(3.6f, 24), new Material("Pitch marker rim", Color.White, unlit: true));
+        MeshRenderer.Add(hub.marker.CreateChild("Disc", new Vector3(0f, 0.35f, 0f)), MeshFactory.Disc(3f, 24), pitchMarker);
         hub.marker.AddComponent<BallPitchingUserInputController>();
         hub.lengthView = scene.CreateObject("LengthView");
         hub.lengthView.Transform.Position = new Vector3(-2.5f, 0.1f, 116f);
