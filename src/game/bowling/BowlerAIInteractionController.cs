@@ -201,7 +201,7 @@ public sealed class BowlerAIInteractionController : Component
     private void ShowDeliveryIcon(BowlingType type)
     {
         if (!BowlingInfoUI) return;
-        var image = BowlingInfoUI!.GetComponent<Image>() ?? BowlingInfoUI.GetComponentInChildren<Image>();
+        var image = BowlingInfoUI!.GetComponentInChildren<Image>(includeInactive: true);
         if (image != null) image.Sprite = getBowlingTypeSprite(type);
         var caption = BowlingInfoUI.Transform.FindDeep("Text")?.GameObject.GetComponent<Text>();
         if (caption != null) caption.Value = BowlingInfo.NaturalNameBowling[type];
