@@ -54,6 +54,7 @@ public sealed class Bowler : Component
         GetComponent<BowlerAsFielder>()?.Reset();
         BallReleased = false;
         isStartBalling = false;
+        runningUp = false;
         var hub = Cricket.UI.GlobalInfoHolder.instance;
         defaultTargetReleasePointZ = hub == null || hub.MatchInfo.IsAIBatting ? 36f : 30f;
     }
@@ -66,15 +67,17 @@ public sealed class Bowler : Component
         bowlerStatus = "Idle";
         yield return new WaitForSeconds(0.5f);
         runningLimit = bowlingLiveOption.RunningSpeed;
+        runningUp = true;
         isStartBalling = true;
         bowlerStatus = "RunningToDoBall";
     }
 
     private float runningLimit = 30f;
+    private bool runningUp;
 
     protected override void Update()
     {
-        if (!isStartBalling) return;
+        if (!isStartBalling || !runningUp) return;
         if (runningSpeedIncreaser < runningLimit) runningSpeedIncreaser += 70f * Time.DeltaTime;
         float speed = runningSpeedIncreaser < 0f ? 5f : runningSpeedIncreaser;
         var p = Transform.Position;
@@ -82,6 +85,7 @@ public sealed class Bowler : Component
         Transform.Position = new System.Numerics.Vector3(p.X, p.Y, z);
         if (z < defaultTargetReleasePointZ) return;
         isStartBalling = false;
+        runningUp = false;
         BallReleased = true;
         bowlerStatus = "ReleasedBall";
     }
