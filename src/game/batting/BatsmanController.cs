@@ -70,6 +70,18 @@ public sealed class BatsmanController : Component
 
     public void MoveRight(float distance) => Transform.Position += new Vector3(distance, 0f, 0f);
 
+    /// <summary>Takes guard for the coming delivery.</summary>
+    public void StartReadyForBatting() => batsmanStatus = "Ready";
+
+    /// <summary>The non-striker stands on the side away from the bowler.</summary>
+    public void SwitchSecondBatsmanSide()
+    {
+        var hub = GlobalInfoHolder.instance;
+        if (hub == null) return;
+        bool fromLeft = hub.MatchInfo.GetCurrentBowlerLiveOption().BallFromLeftSide;
+        Transform.Position = fromLeft ? hub.bowlingEndCreasePositionRightSide : hub.bowlingEndCreasePositionLeftSide;
+    }
+
     private void Idle()
     {
         playedSHot = false;

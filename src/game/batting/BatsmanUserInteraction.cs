@@ -22,4 +22,15 @@ public sealed class BatsmanUserInteraction : Component
 
     /// <summary>The ball has left the bowler's hand: the player may play a shot.</summary>
     public void EnableShotAbilityByUser() { }
+    /// <summary>The striker takes guard and the computer bowler starts its delivery.</summary>
+    public void TapToStart()
+    {
+        var hub = Cricket.UI.GlobalInfoHolder.instance;
+        hub?.GetBatsmanScript()?.StartReadyForBatting();
+        hub?.ToogleUIForBatsman(false, true, true);
+        Cricket.Bowling.BowlerAIInteractionController.instance?.StartCalculationAISimulationForBowler();
+    }
+
+    /// <summary>Shows the batting-adjust tip on the first delivery when tips are on.</summary>
+    public void ShowBattingAdjustTutorialIfNeeded() { }
 }

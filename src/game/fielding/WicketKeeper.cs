@@ -27,6 +27,8 @@ public sealed class WicketKeeper : Component
 
     /// <summary>A throw to the keeper has been released.</summary>
     public void ReadyToPickAndRunOut() => keepingStatus = "ReadyToPickAndRunOut";
+    /// <summary>Crouches for the coming delivery.</summary>
+    public void StartReadyForKeeping() => keepingStatus = "Ready";
 
     /// <summary>A short random pause, then the celebration.</summary>
     public IEnumerator CelebrateOut()

@@ -33,6 +33,7 @@ public static class GameplayScene
         WireCast(scene, core, cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
+        BowlingPanelsBuilder.Build(scene, hub, stadium.PitchLengthTargets);
         FormationChooserBuilder.Build(scene, hub);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
         hub.GameObject.AddComponent<MatchWelcome>();
@@ -111,7 +112,9 @@ public static class GameplayScene
 
         var pitchMarker = new Material("Pitch marker", new Color(255, 70, 60), unlit: true);
         hub.marker = scene.CreateObject("PitchMarker");
-        MeshRenderer.Add(hub.marker, MeshFactory.Disc(3f, 24), pitchMarker);
+        // The marker's position is the pitching point on the ground; its disc is drawn just above the pitch.
+        MeshRenderer.Add(hub.marker.CreateChild("Rim", new Vector3(0f, 0.3f, 0f)), MeshFactory.Disc(3.6f, 24), new Material("Pitch marker rim", Color.White, unlit: true));
+        MeshRenderer.Add(hub.marker.CreateChild("Disc", new Vector3(0f, 0.35f, 0f)), MeshFactory.Disc(3f, 24), pitchMarker);
         hub.marker.AddComponent<BallPitchingUserInputController>();
         hub.lengthView = scene.CreateObject("LengthView");
         hub.lengthView.Transform.Position = new Vector3(-2.5f, 0.1f, 116f);
@@ -121,16 +124,11 @@ public static class GameplayScene
     {
         var bowling = UIFactory.Group(scene, "BowlingControlUIGroup");
         hub.BowlingControlUIGroup = bowling;
-        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE SIDE");
-        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE DELIVERY");
-        // The computer's bowling plays out on the same bar and meter while the player bats.
-        hub.speedBarUI = Box(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
-        hub.spinMeterUI = Box(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
-        hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 200f), "FIELD");
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
         hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
+        hub.TouchToStartUI.AddComponent<Button>().OnClick.AddListener(() => BatsmanUserInteraction.instance?.TapToStart());
         hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
         hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
         TimingBarBuilder.Build(scene, hub, hub.battingTimingCalculator!);
