@@ -8,5 +8,12 @@ public sealed class BatsmanRunTakingAIController : Component
     /// <summary>Runs started by the computer's batsmen on this delivery, shared by both batsmen.</summary>
     public static int runCount;
 
-    public void Reset() => runCount = 0;
+    /// <summary>Set half a second after the computer's shot; a run starts once allowed.</summary>
+    public bool checkForRun;
+
+    public void Reset()
+    {
+        checkForRun = false;
+        runCount = 0;
+    }
 }

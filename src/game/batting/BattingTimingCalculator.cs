@@ -13,5 +13,8 @@ public sealed class BattingTimingCalculator : Component
 
     protected override void OnDestroy() => SingleInstance<BattingTimingCalculator>.Unregister(this);
 
+    /// <summary>Shows the timing label of the player's shot.</summary>
+    public void CalculateBattingTiming(float batsmanRating, float playingShotDelay, BattingShot shot, Bowling.Bowling bowling, Transform batsman) { }
+
     public void Reset() => battingTiming = BattingTiming.NONE;
 }

@@ -1,3 +1,4 @@
+using Cricket.Fielding;
 using Cricket.Platform.Scenes;
 
 namespace Cricket.Bowling;
@@ -16,4 +17,7 @@ public sealed class BallController : Component
 
     /// <summary>A fielder has thrown the ball to the keeper or the bowler and it is on its way.</summary>
     public bool fielderThrownBallToReceiver;
+
+    /// <summary>The ball's bat sensor, switched on when the batsman starts a shot.</summary>
+    public BallRayCastSensor? ballRayCastSensor;
 }

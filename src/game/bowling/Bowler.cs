@@ -14,6 +14,12 @@ public sealed class Bowler : Component
     /// <summary>The run-up is in progress (the follow camera tracks it).</summary>
     public bool isStartBalling;
 
+    /// <summary>The delivery released last.</summary>
+    public Bowling? CurrentBowling;
+
+    /// <summary>The ball has left the hand in this delivery.</summary>
+    public bool BallReleased;
+
     public string playerName = "";
     public string bowlerStatus = "Idle";
 

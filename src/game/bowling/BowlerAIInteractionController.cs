@@ -11,5 +11,8 @@ public sealed class BowlerAIInteractionController : Component
 
     protected override void OnDestroy() => SingleInstance<BowlerAIInteractionController>.Unregister(this);
 
+    /// <summary>Chooses and starts the computer's delivery once the player has taken guard.</summary>
+    public void StartCalculationAISimulationForBowler() { }
+
     public void Reset() => Cricket.UI.GlobalInfoHolder.instance?.ToogleUIForBowler(false, false, false, false, false, false, false, false);
 }

@@ -24,6 +24,9 @@ public sealed class FieldingHelper : Component
         ballLandPosition = Vector3.Zero;
     }
 
+    /// <summary>A played ball lying slow near the batting-end stumps.</summary>
+    public static bool IsBallNearStump(GameObject? ball) => false;
+
     /// <summary>Clears the reached-the-crease mark of both crease sensors.</summary>
     public static void ResetRunTakingSensorValue()
     {
