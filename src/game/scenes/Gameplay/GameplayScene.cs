@@ -69,9 +69,9 @@ public static class GameplayScene
         cast.Bowler.AddComponent<BowlerAIInteractionController>();
         foreach (var batsman in new[] { cast.Striker, cast.NonStriker })
         {
-            batsman.AddComponent<BatsmanController>();
             batsman.AddComponent<BatsmanRunTakingUserController>();
             batsman.AddComponent<BatsmanRunTakingAIController>();
+            BatsmanBuilder.Wire(batsman.AddComponent<BatsmanController>());
         }
         hub.currentBatsman = cast.Striker;
         hub.SecondBatsman = cast.NonStriker;
@@ -127,9 +127,7 @@ public static class GameplayScene
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
-        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
-        hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
-        hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
+        BattingPanelsBuilder.Build(scene, hub, batting, BatsmanUserInteraction.instance!);
         hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
         hub.RunTakingUI = Box(scene, "RunTakingUI", null, UIFactory.BottomRight, new Vector2(-160f, 300f), "RUN");
         hub.DiveUI = Box(scene, "DiveUI", null, UIFactory.BottomRight, new Vector2(-160f, 390f), "DIVE");
