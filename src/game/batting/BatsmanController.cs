@@ -260,7 +260,9 @@ public sealed class BatsmanController : Component
     public IEnumerator PlayerPositionAdjust(string parameter, float distance)
     {
         if (distance == 0f) yield break;
-        int steps = (int)MathF.Abs(MathF.Ceiling(distance / DefaultMoveDistance));
+        // Rounding up towards +infinity leaves a short move to the left (-5 < distance < 0) with no step at all;
+        // it still takes one.
+        int steps = Math.Max(1, (int)MathF.Abs(MathF.Ceiling(distance / DefaultMoveDistance)));
         float stepLength = distance / steps;
         for (int i = 0; i < steps; i++)
         {
@@ -275,7 +277,7 @@ public sealed class BatsmanController : Component
                 var p = Transform.Position;
                 Transform.Position = new Vector3(GameMath.MoveTowards(p.X, target, speed), p.Y, p.Z);
                 if (speed > 1f) speed -= 0.2f * Time.DeltaTime;
-                if (Transform.Position.X != target) yield return null;
+                yield return null;
             }
         }
     }

@@ -18,12 +18,13 @@ public static class BatsmanBuilder
 
     private const float S = HumanoidRig.UnitsPerMetre;
 
-    /// <summary>The blade's box is sized in blade units: 1 along each axis is the modelled blade's width,
-    /// length and thickness, so the sizes the controller sets read as fractions or multiples of the blade.</summary>
-    public static readonly Vector3 BladeUnit = new(0.108f * S, 0.6f * S, 0.045f * S);
+    /// <summary>The blade's box is sized in blade units: across, 1.5 blade widths; along, the blade's length;
+    /// through the face, 3 units, a little more than the blade's middle travels in one physics step of a full
+    /// swing, so a swept ball cannot slip between two poses of a thin blade.</summary>
+    public static readonly Vector3 BladeUnit = new(1.5f * 0.108f * S, 0.6f * S, 5f);
 
-    private static readonly Vector3 PadSize = new(0.17f * S, 0.55f * S, 0.14f * S);
-    private static readonly Vector3 TrunkSize = new(0.36f * S, 0.62f * S, 0.24f * S);
+    private static readonly Vector3 PadSize = new(0.12f * S, 0.5f * S, 0.08f * S);
+    private static readonly Vector3 TrunkSize = new(0.32f * S, 0.45f * S, 0.2f * S);
 
     public static void Wire(BatsmanController controller)
     {
@@ -53,8 +54,8 @@ public static class BatsmanBuilder
             properties.BatsmanColliders.Add(blade);
         }
         foreach (string pad in new[] { HumanoidBones.LeftPad, HumanoidBones.RightPad })
-            properties.BatsmanColliders.Add(Body(rig.Bone(pad), "PadBody", PadTag, PadSize, new Vector3(0f, 0.05f, 0.02f) * S));
-        properties.BatsmanColliders.Add(Body(rig.Bone(HumanoidBones.Chest), "TrunkBody", BodyTag, TrunkSize, new Vector3(0f, -0.05f, 0f) * S));
+            properties.BatsmanColliders.Add(Body(rig.Bone(pad), "PadBody", PadTag, PadSize, new Vector3(0f, 0.05f, 0.03f) * S));
+        properties.BatsmanColliders.Add(Body(rig.Bone(HumanoidBones.Chest), "TrunkBody", BodyTag, TrunkSize, new Vector3(0f, 0.02f, 0f) * S));
     }
 
     private static BoxCollider Body(Transform bone, string name, string tag, Vector3 size, Vector3 centre)
