@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cricket.Platform.Physics;
+using Cricket.Fielding;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -79,4 +80,6 @@ public sealed class BallController : Component
         this.targetPoint = targetPoint;
         this.parabolaAxis = parabolaAxis;
     }
+    /// <summary>The ball's bat sensor, switched on when the batsman starts a shot.</summary>
+    public BallRayCastSensor? ballRayCastSensor;
 }

@@ -72,6 +72,7 @@ public static class GameplayScene
         foreach (var batsman in new[] { cast.Striker, cast.NonStriker })
         {
             var controller = batsman.AddComponent<BatsmanController>();
+            BatsmanBuilder.Wire(controller);
             RunSensorPointBuilder.Build(scene, controller);
             batsman.AddComponent<BatsmanRunTakingUserController>();
             batsman.AddComponent<BatsmanRunTakingAIController>();
@@ -127,10 +128,7 @@ public static class GameplayScene
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
-        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
-        hub.TouchToStartUI.AddComponent<Button>().OnClick.AddListener(() => BatsmanUserInteraction.instance?.TapToStart());
-        hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
-        hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
+        BattingPanelsBuilder.Build(scene, hub, batting, BatsmanUserInteraction.instance!);
         TimingBarBuilder.Build(scene, hub, hub.battingTimingCalculator!);
         RunButtonsBuilder.Build(scene, hub);
     }
