@@ -1,3 +1,4 @@
+using Cricket.Platform.Physics;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -12,11 +13,23 @@ public sealed class BatsmanController : Component
     /// <summary>"Idle", "Ready", "PlayShot", "TakingRun" or "RunTaken".</summary>
     public string batsmanStatus = "Idle";
 
+    /// <summary>A shot's animation has started since the last reset (shared by both batsmen).</summary>
+    public static bool playedSHot;
+
     /// <summary>The batsman has reached the crease he runs to.</summary>
     public bool BatsmanReachedCrease;
 
     /// <summary>Position of the represented player in the batting side.</summary>
     public int BatsmanProfileIndex { get => batsmanProfileIndex; set => batsmanProfileIndex = value; }
+
+    public static bool PlayedSHot { get => playedSHot; set => playedSHot = value; }
+
+    /// <summary>Switches the model's collision bodies; with <paramref name="disableOnlyBat"/> only the bat goes off.</summary>
+    public void ToggleBatsmanColliders(bool enabled, bool disableOnlyBat)
+    {
+        foreach (var body in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            body.Enabled = enabled || (disableOnlyBat && body.Tag != "Bat");
+    }
 
     /// <summary>Before each delivery, on the striker's character.</summary>
     public void ResetBatsman()

@@ -12,5 +12,13 @@ public sealed class BatsmanUserInteraction : Component
 
     protected override void OnDestroy() => SingleInstance<BatsmanUserInteraction>.Unregister(this);
 
-    public void Reset() { }
+    /// <summary>A shot has been played on this delivery.</summary>
+    public bool shotTaken;
+
+    public bool ShotTaken { get => shotTaken; set => shotTaken = value; }
+
+    public void Reset() => shotTaken = false;
+
+    /// <summary>The ball has passed the batsman without a swipe: he leaves it.</summary>
+    public void PlayFallbackShotIfNoInput() => shotTaken = true;
 }
