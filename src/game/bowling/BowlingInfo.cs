@@ -160,7 +160,9 @@ public static class BowlingInfo
     /// <summary>The lateral corridor in which the computer pitches the kind to this batsman from this side.</summary>
     public static BallPitchingXRange BallPitchingType(bool isLeftHandedbatsman, bool isBallFromLeftSide, BowlingType bowlingType)
     {
-        int group = GetSpinDirection(bowlingType, CurrentBowlerIsRightArm());
+        // Only the reverse-swinging ball's turn depends on the bowling arm.
+        bool rightArm = bowlingType != BowlingType.REVERSE_SWING || CurrentBowlerIsRightArm();
+        int group = GetSpinDirection(bowlingType, rightArm);
         var (min, max) = Corridors[isLeftHandedbatsman ? 1 : 0, isBallFromLeftSide ? 1 : 0, group + 1];
         return new BallPitchingXRange(min, max);
     }
