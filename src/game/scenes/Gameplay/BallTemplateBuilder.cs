@@ -51,7 +51,7 @@ public static class BallTemplateBuilder
         var trail = skin.AddComponent<TrailRenderer>();
         trail.TimeWindow = 0.22f;
         trail.MinVertexDistance = 0.8f;
-        trail.StartWidth = Radius * 1.6f;
+        trail.StartWidth = Radius * 2f;
         trail.EndWidth = 0f;
         trail.StartColor = new Color(255, 255, 255, 170);
         trail.EndColor = new Color(255, 236, 200, 0);
