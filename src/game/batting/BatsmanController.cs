@@ -1,3 +1,4 @@
+using Cricket.Platform.Animation;
 using Cricket.Platform.Physics;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
@@ -13,14 +14,20 @@ public sealed class BatsmanController : Component
     /// <summary>"Idle", "Ready", "PlayShot", "TakingRun" or "RunTaken".</summary>
     public string batsmanStatus = "Idle";
 
-    /// <summary>A shot's animation has started since the last reset (shared by both batsmen).</summary>
-    public static bool playedSHot;
-
     /// <summary>The batsman has reached the crease he runs to.</summary>
     public bool BatsmanReachedCrease;
 
-    /// <summary>Position of the represented player in the batting side.</summary>
-    public int BatsmanProfileIndex { get => batsmanProfileIndex; set => batsmanProfileIndex = value; }
+    /// <summary>The point whose z decides that the batsman has reached a crease.</summary>
+    public GameObject? RunSensorObject;
+
+    /// <summary>A shot has started on this delivery (shared by both batsmen).</summary>
+    public static bool playedSHot;
+
+    /// <summary>Running speed, units per second.</summary>
+    public float runningSpeed = 30f;
+
+    /// <summary>The last animation state activated.</summary>
+    public string currentAnimationState = "";
 
     public static bool PlayedSHot { get => playedSHot; set => playedSHot = value; }
 
@@ -30,6 +37,9 @@ public sealed class BatsmanController : Component
         foreach (var body in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
             body.Enabled = enabled || (disableOnlyBat && body.Tag != "Bat");
     }
+
+    /// <summary>Position of the represented player in the batting side.</summary>
+    public int BatsmanProfileIndex { get => batsmanProfileIndex; set => batsmanProfileIndex = value; }
 
     /// <summary>Before each delivery, on the striker's character.</summary>
     public void ResetBatsman()
@@ -47,8 +57,23 @@ public sealed class BatsmanController : Component
         Idle();
     }
 
+    /// <summary>A run is confirmed.</summary>
+    public void StartGoForRun()
+    {
+        ActivateStateToFallbackCharacter("Run");
+        batsmanStatus = "TakingRun";
+    }
+
+    /// <summary>Records the state and activates it on all the models.</summary>
+    public void ActivateStateToFallbackCharacter(string state)
+    {
+        currentAnimationState = state;
+        foreach (var animator in GameObject.GetComponentsInChildren<Animator>(includeInactive: true)) animator.ActivateState(state);
+    }
+
     private void Idle()
     {
+        playedSHot = false;
         batsmanStatus = "Idle";
         BatsmanReachedCrease = false;
     }

@@ -21,4 +21,13 @@ public sealed class BatsmanUserInteraction : Component
 
     /// <summary>The ball has passed the batsman without a swipe: he leaves it.</summary>
     public void PlayFallbackShotIfNoInput() => shotTaken = true;
+
+    /// <summary>Shows the shot-selection tip when tips are on.</summary>
+    public void ShowShotSelectionTutorialIfNeeded() { }
+
+    /// <summary>Shows the batting-indicator tip when tips are on.</summary>
+    public void ShowBattingIndicatorTutorialIfNeeded() { }
+
+    /// <summary>The ball has left the bowler's hand: the player may play a shot.</summary>
+    public void EnableShotAbilityByUser() { }
 }

@@ -1,11 +1,24 @@
 using System.Numerics;
 using Cricket.Match;
+using Cricket.UI;
 
 namespace Cricket.Batting;
 
-/// <summary>The batting tables and the rules built on them. For now only the struck ball's velocity.</summary>
+/// <summary>The constant tables of batting and the rules built on them. For now only the computer's running rule.</summary>
 public static class BattingDecisionUtils
 {
+    /// <summary>The computer's batsmen run while the ball is far from a set of stumps and nobody has it.</summary>
+    public static bool ShouldTakeRun()
+    {
+        var hub = GlobalInfoHolder.instance;
+        var ball = hub?.GetCurrentBallControllerScript();
+        if (hub == null || ball == null) return false;
+        if (ball.ballIsDeliveredfromFielder || ball.isBallInHand) return false;
+        var at = ball.Transform.Position;
+        if (Vector3.Distance(at, hub.BattingEndStumpPosition) > 200f && !hub.mightBeout) return true;
+        return Vector3.Distance(at, hub.BowlingEndStumpPosition) > 200f;
+    }
+
     /// <summary>The velocity change the bat gives the ball for the live option's shot.</summary>
     public static Vector3 GetShotVelocityBasedOnBatsmanRating(BattingLiveOption battingLiveOption) => Vector3.Zero;
 }

@@ -1,3 +1,4 @@
+using Cricket.Platform.Animation;
 using Cricket.Platform.Scenes;
 
 namespace Cricket.Fielding;
@@ -10,6 +11,8 @@ public sealed class Fielder : Component
 
     public string playerName = "";
     public string fielderStatus = "Idle";
+
+    public void ActivateState(string state) => GetComponentInChildren<Animator>()?.ActivateState(state);
 
     public void Reset()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Cricket.Platform.Animation;
 using Cricket.Platform.Scenes;
 using Cricket.Platform.Timing;
 
@@ -16,6 +17,8 @@ public sealed class WicketKeeper : Component
     protected override void Awake() => SingleInstance<WicketKeeper>.Register(this);
 
     protected override void OnDestroy() => SingleInstance<WicketKeeper>.Unregister(this);
+
+    public void ActivateState(string state) => GetComponentInChildren<Animator>()?.ActivateState(state);
 
     public void ResetKeeper() => keepingStatus = "Idle";
 
