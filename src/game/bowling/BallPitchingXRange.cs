@@ -1,6 +1,6 @@
 namespace Cricket.Bowling;
 
-/// <summary>The lateral corridor in which the computer bowler picks its pitching point.</summary>
+/// <summary>The lateral corridor, in whole world units of x, in which the computer bowler picks its pitching point.</summary>
 public sealed class BallPitchingXRange
 {
     private int minX;
@@ -12,6 +12,8 @@ public sealed class BallPitchingXRange
         this.maxX = maxX;
     }
 
+    /// <summary>The computer widens the corridor for fuller lengths.</summary>
     public int MinX { get => minX; set => minX = value; }
+
     public int MaxX { get => maxX; set => maxX = value; }
 }

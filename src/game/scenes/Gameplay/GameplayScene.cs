@@ -24,6 +24,7 @@ public static class GameplayScene
 
     public static Parts Build(Scene scene)
     {
+        scene.Physics.Gravity = MatchPhysicsTuning.Current.Gravity;
         var core = MatchCoreBuilder.Build(scene);
         var hub = core.Hub;
         var stadium = StadiumBuilder.Build(scene, hub.MatchInfo.MatchTime);
