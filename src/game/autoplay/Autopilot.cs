@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cricket.Platform.Hosting;
 using Cricket.Platform.Input;
 using Cricket.Platform.Scenes;
@@ -79,6 +80,20 @@ public sealed class Autopilot : Component
             }
         return false;
     }
+
+    /// <summary>A point on the screen clear of every panel and button, where a tap or swipe reaches the game.</summary>
+    public Vector2 FreePoint()
+    {
+        var ui = Scene.UI;
+        foreach (var (fx, fy) in FreeSpots)
+        {
+            var p = new Vector2(ui.ScreenWidth * fx, ui.ScreenHeight * fy);
+            if (!ui.IsPointerOverUI(p)) return p;
+        }
+        return new Vector2(ui.ScreenWidth * 0.5f, ui.ScreenHeight * 0.6f);
+    }
+
+    private static readonly (float, float)[] FreeSpots = { (0.5f, 0.62f), (0.38f, 0.6f), (0.62f, 0.6f), (0.5f, 0.75f), (0.3f, 0.72f), (0.7f, 0.72f) };
 
     /// <summary>A human-like reaction delay.</summary>
     public double Reaction(float min = 0.25f, float max = 0.7f) => Chance.Range(min, max);

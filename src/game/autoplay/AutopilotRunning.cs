@@ -1,14 +1,37 @@
+using Cricket.Batting;
+using Cricket.Platform.Scenes;
+using Cricket.Platform.UI;
 using Cricket.UI;
 
 namespace Cricket.Autoplay;
 
-/// <summary>The autopilot's running.</summary>
+/// <summary>The autopilot's running: run while the ball is far from both sets of stumps and nobody holds it,
+/// dive when the dive is offered and a fielder has the ball, turn back when the ball is already on its way.</summary>
 internal sealed class AutopilotRunning
 {
     private readonly Autopilot pilot;
 
     public AutopilotRunning(Autopilot pilot) => this.pilot = pilot;
 
-    /// <summary>Makes the next gesture this role needs now; false when there is nothing to do.</summary>
-    public bool Act(GlobalInfoHolder hub) => pilot.Hand.Busy && hub.MatchInfo != null;
+    public bool Act(GlobalInfoHolder hub)
+    {
+        if (hub.MatchInfo.IsAIBatting) return false;
+        var ball = hub.GetCurrentBallControllerScript();
+        if (ball == null) return false;
+        bool fielded = ball.isBallInHand || ball.ballIsDeliveredfromFielder || ball.fielderThrownBallToReceiver;
+        if (Shown(hub.DiveUI) && fielded) return Press(hub.DiveUI!);
+        if (Shown(hub.CancelUI) && fielded && pilot.Chance.Value < 0.5f) return Press(hub.CancelUI!);
+        if (Shown(hub.RunTakingUI) && BattingDecisionUtils.ShouldTakeRun()) return Press(hub.RunTakingUI!);
+        return false;
+    }
+
+    private static bool Shown(GameObject? button) => button != null && button.ActiveInHierarchy && button.GetComponent<Button>()?.IsInteractable == true;
+
+    private bool Press(GameObject button)
+    {
+        var rect = button.GetComponent<UIRect>();
+        if (rect == null) return false;
+        pilot.Hand.Tap(rect, pilot.Reaction(0.2f, 0.6f));
+        return true;
+    }
 }
