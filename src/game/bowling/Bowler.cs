@@ -15,6 +15,9 @@ public sealed class Bowler : Component
     public bool isStartBalling;
 
     public string playerName = "";
+
+    /// <summary>The bowler's right hand, where throws to him are aimed.</summary>
+    public GameObject? RoghtHandPositionObject;
     public string bowlerStatus = "Idle";
 
     public static Bowler? instance => SingleInstance<Bowler>.Current;

@@ -13,6 +13,9 @@ public sealed class StumpController : Component
 
     public bool ballHittenStump;
 
+    /// <summary>The receiver breaks these stumps.</summary>
+    public void PlayStumpingAnimation() => GetComponent<Cricket.Platform.Animation.Animator>()?.ActivateState("Stumping");
+
     public void Reset()
     {
         isBallThrownToDirectHit = false;

@@ -29,6 +29,7 @@ public static class GameplayScene
         var cast = CastBuilder.Build(scene, hub.MatchInfo);
         WireStadium(scene, hub, stadium);
         WireCast(scene, core, cast);
+        FieldersBuilder.Wire(cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
