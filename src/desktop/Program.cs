@@ -28,8 +28,6 @@ public static class Program
             return 2;
         }
 
-        if (options.Autoplay || options.SimulateMatches != null)
-            Console.Error.WriteLine("note: --autoplay and --simulate need the autopilot, which the game does not have yet; the scene runs without it");
         string scene = options.Scene ?? GameScenes.DefaultScene;
         if (!GameScenes.Names.Contains(scene))
         {
@@ -40,6 +38,7 @@ public static class Program
 
         try
         {
+            if (options.SimulateMatches is int matches) return HeadlessRunner.Simulate(options, matches);
             return options.Headless ? HeadlessRunner.Run(options, scene) : WindowHost.Run(options, scene);
         }
         catch (StartupException ex)

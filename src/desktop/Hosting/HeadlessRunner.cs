@@ -3,6 +3,7 @@ using Cricket.Platform.Audio;
 using Cricket.Platform.Hosting;
 using Cricket.Platform.Input;
 using Cricket.Platform.UI;
+using Cricket.Autoplay;
 
 namespace Cricket.Desktop.Hosting;
 
@@ -17,7 +18,7 @@ internal static class HeadlessRunner
     {
         if (options.ScreenshotPath != null)
             Console.Error.WriteLine("note: --screenshot needs a window; ignored with --headless");
-        IInputSource input = HostFactory.LoadScript(options) ?? (IInputSource)new NullInputSource();
+        IInputSource input = (IInputSource?)HostFactory.InputFor(options) ?? new NullInputSource();
         var host = HostFactory.Create(options, input, new SilentAudioDevice(), new MemoryClipboard(), new RecordingLinkOpener(),
             new ApproximateTextMeasurer());
         // Headless runs must repeat: the connection is taken as up rather than probed.
@@ -53,5 +54,30 @@ internal static class HeadlessRunner
         if (options.PrintStateHash) Console.WriteLine(FormattableString.Invariant($"STATE {host.StateHash():x16} frames {host.Time.FrameCount}"));
         Console.WriteLine(FormattableString.Invariant($"Quit after {host.Time.FrameCount} frames ({host.Time.UnscaledNow:F2} s game time) in {seconds:F2} s; {host.Log.ExceptionCount} errors logged"));
         return 0;
+    }
+
+    /// <summary>Plays whole matches with the autopilot, as fast as the CPU allows; the match lines and totals go
+    /// to standard output, wall-clock figures to standard error.</summary>
+    public static int Simulate(HostOptions options, int matches)
+    {
+        var input = new ScriptedInputSource();
+        var host = HostFactory.Create(options, input, new SilentAudioDevice(), new MemoryClipboard(), new RecordingLinkOpener(),
+            new ApproximateTextMeasurer());
+        host.Web.Reachability.AssumeInternet = true;
+        var simulation = new MatchSimulation(host, input, options, Console.Out, Console.Error);
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            simulation.Run(matches);
+        }
+        catch (Exception ex) when (ex is IOException or Cricket.Match.TeamFileException or Platform.Storage.JsonRecordException)
+        {
+            throw new StartupException($"cannot run the simulation: {ex.Message}", ex);
+        }
+        double seconds = wall.Elapsed.TotalSeconds;
+        double game = simulation.Totals.GameSeconds;
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"simulated {matches} matches, {game:F0} s of game time in {seconds:F1} s of wall time ({game / Math.Max(seconds, 1e-9):F0}x real time); {host.Log.ExceptionCount} errors logged"));
+        return host.Log.ExceptionCount == 0 && simulation.Totals.Decided == matches ? 0 : 1;
     }
 }

@@ -23,6 +23,19 @@ internal static class HostFactory
         }
     }
 
+    /// <summary>The scripted input of the run: the script file, or an empty script the autopilot fills.</summary>
+    public static ScriptedInputSource? InputFor(HostOptions options)
+    {
+        var script = LoadScript(options);
+        if (script == null && options.Autoplay) script = new ScriptedInputSource();
+        if (script != null)
+        {
+            script.ScreenWidth = options.Width;
+            script.ScreenHeight = options.Height;
+        }
+        return script;
+    }
+
     public static string DataDirectory(HostOptions options)
     {
         string dir = options.DataDirectory ?? DataFolder.Default();
@@ -65,7 +78,7 @@ internal static class HostFactory
             DataDirectory = DataDirectory(options),
             Seed = options.Seed,
         });
-        GameScenes.Register(host.Scenes, options);
+        GameScenes.Register(host.Scenes, options, input as ScriptedInputSource);
         return host;
     }
 }

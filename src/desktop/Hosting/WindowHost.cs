@@ -22,7 +22,7 @@ internal static class WindowHost
         if (!HasDisplay())
             throw new StartupException("no display found (DISPLAY/WAYLAND_DISPLAY unset); run with --headless or under a virtual screen such as xvfb-run");
 
-        var script = HostFactory.LoadScript(options);
+        var script = HostFactory.InputFor(options);
         GlibcMalloc.Tune();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

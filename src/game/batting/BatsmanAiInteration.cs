@@ -13,4 +13,7 @@ public sealed class BatsmanAiInteration : Component
     protected override void OnDestroy() => SingleInstance<BatsmanAiInteration>.Unregister(this);
 
     public void Reset() { }
+
+    /// <summary>The ball has left the bowler's hand: the computer batsman may play its shot.</summary>
+    public void EnableShotAbilityByAI() { }
 }

@@ -1,3 +1,4 @@
+using Cricket.Platform.Animation;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -14,6 +15,20 @@ public sealed class BatsmanController : Component
 
     /// <summary>The batsman has reached the crease he runs to.</summary>
     public bool BatsmanReachedCrease;
+
+    /// <summary>The point whose z decides that the batsman has reached a crease.</summary>
+    public GameObject? RunSensorObject;
+
+    /// <summary>A shot has started on this delivery (shared by both batsmen).</summary>
+    public static bool playedSHot;
+
+    /// <summary>Running speed, units per second.</summary>
+    public float runningSpeed = 30f;
+
+    /// <summary>The last animation state activated.</summary>
+    public string currentAnimationState = "";
+
+    public static bool PlayedSHot { get => playedSHot; set => playedSHot = value; }
 
     /// <summary>Position of the represented player in the batting side.</summary>
     public int BatsmanProfileIndex { get => batsmanProfileIndex; set => batsmanProfileIndex = value; }
@@ -34,8 +49,23 @@ public sealed class BatsmanController : Component
         Idle();
     }
 
+    /// <summary>A run is confirmed.</summary>
+    public void StartGoForRun()
+    {
+        ActivateStateToFallbackCharacter("Run");
+        batsmanStatus = "TakingRun";
+    }
+
+    /// <summary>Records the state and activates it on all the models.</summary>
+    public void ActivateStateToFallbackCharacter(string state)
+    {
+        currentAnimationState = state;
+        foreach (var animator in GameObject.GetComponentsInChildren<Animator>(includeInactive: true)) animator.ActivateState(state);
+    }
+
     private void Idle()
     {
+        playedSHot = false;
         batsmanStatus = "Idle";
         BatsmanReachedCrease = false;
     }

@@ -13,4 +13,13 @@ public sealed class BatsmanUserInteraction : Component
     protected override void OnDestroy() => SingleInstance<BatsmanUserInteraction>.Unregister(this);
 
     public void Reset() { }
+
+    /// <summary>Shows the shot-selection tip when tips are on.</summary>
+    public void ShowShotSelectionTutorialIfNeeded() { }
+
+    /// <summary>Shows the batting-indicator tip when tips are on.</summary>
+    public void ShowBattingIndicatorTutorialIfNeeded() { }
+
+    /// <summary>The ball has left the bowler's hand: the player may play a shot.</summary>
+    public void EnableShotAbilityByUser() { }
 }

@@ -18,6 +18,9 @@ public sealed class BallController : Component
     public const float ThrowArcDegrees = 20f;
 
     public bool hitGroundFirst;
+
+    /// <summary>The delivery being flown.</summary>
+    public Bowling? bowling;
     public GameObject? ballSkin;
 
     /// <summary>The hand the ball is carried to.</summary>
@@ -47,11 +50,15 @@ public sealed class BallController : Component
     public string parabolaAxis = "z";
     public BallRayCastSensor? ballRayCastSensor;
 
+    /// <summary>A direct throw at the stumps is in the air.</summary>
+    public bool goToStumpDirectHit;
+
+    /// <summary>The stumps may still be broken by the delivery.</summary>
+    public bool checkForStumpOut = true;
+
     private bool canDecreseVelocity = true;
     private bool ballIsReadyTobeFielded;
-    private bool goToStumpDirectHit;
     private float addedBallPositionShifter;
-    private bool checkForStumpOut = true;
     private bool enabledAIFielderIntelligence;
     private Rigidbody? body;
     private SphereCollider? sphere;
@@ -132,7 +139,6 @@ public sealed class BallController : Component
     {
         if (contact.OtherTag == "Ads" && Body != null) Body.Velocity = Vector3.Zero;
         if (contact.OtherTag != "Ground") return;
-        EnablePhysicsOnBall();
         if (hitGroundFirst) isHittedGroundAfterTakingShot = true;
         hitGroundFirst = true;
         if (!enabledAIFielderIntelligence)
@@ -140,6 +146,23 @@ public sealed class BallController : Component
             enabledAIFielderIntelligence = true;
             Invoke(nameof(EnableBallIntelligenceToHelpFielder), 1f);
         }
+    }
+
+    /// <summary>Keeps the delivery and sends the ball straight at its pitching point, without gravity.</summary>
+    public void ThrowBallAtTargetLocation(Bowling delivery)
+    {
+        bowling = delivery;
+        if (Body == null) return;
+        Body.UseGravity = false;
+        Body.Velocity = delivery.direction * delivery.speed;
+    }
+
+    /// <summary>The delivery broke the stumps: the ball drops off them.</summary>
+    public void DisableBallVelocityAndEverythingIfStumpOut()
+    {
+        GlobalInfoHolder.instance?.RemovePitchMarker();
+        if (Body != null) Body.Velocity = GameMath.SafeNormalize(Body.Velocity) * 2f + new Vector3(0f, 0f, -10f);
+        ballIsHittenOrTouchedByBatsman = true;
     }
 
     /// <summary>The bat has met the ball: the struck ball goes on with its velocity and the fielding starts.</summary>

@@ -172,7 +172,7 @@ public sealed class Fielder : Component
         }
 
         if (fielderStatus == "IsReadyToThrowBall")
-            FieldingHelper.ThrowBall(GameObject, Hand, ballThrowSpeed, characterAnimator, "Fielder");
+            FieldingHelper.instance?.ThrowBall(GameObject, Hand, ballThrowSpeed, characterAnimator, "Fielder");
 
         if (fielderStatus == "GoForCatchOrDiving")
         {
@@ -264,7 +264,7 @@ public sealed class Fielder : Component
             if (Vector3.Distance(Transform.Position, ballContactPonitForFielder) <= 30f) ballContactPonitForFielder = Vector3.Zero;
             return;
         }
-        if (FieldingHelper.GetBallToTargetDIstance(GameObject) >= 10f) Face(ballPosition);
+        if (BallDistance(GameObject) >= 10f) Face(ballPosition);
         TryToPickBall(ball);
         MoveTowards(new Vector3(ballPosition.X, Transform.Position.Y, ballPosition.Z), runningSpeed);
     }
@@ -281,9 +281,9 @@ public sealed class Fielder : Component
 
     private void TryToPickBall(GameObject ball)
     {
-        float d = FieldingHelper.GetBallToTargetDIstance(GameObject);
+        float d = BallDistance(GameObject);
         if (d <= 16f || (d <= 20f && CanPremediatedPick(ball)))
-            StartRoutine(FieldingHelper.PickBall(0.7f, GameObject, Hand, ballThrowSpeed, characterAnimator, false, "Fielder"));
+            StartRoutine(FieldingHelper.instance!.PickBall(0.7f, GameObject, Hand, ballThrowSpeed, characterAnimator, false, "Fielder"));
     }
 
     /// <summary>The ball comes at him: its direction of travel is within 30 degrees of straight at his face.</summary>
@@ -315,7 +315,7 @@ public sealed class Fielder : Component
         SetStaus("Diving");
     }
 
-    private bool GivesUpCatch() => FieldingHelper.GetBallToTargetDIstance(GameObject) >= 30f && !playerReachedToCatchOrDive;
+    private bool GivesUpCatch() => BallDistance(GameObject) >= 30f && !playerReachedToCatchOrDive;
 
     private void TakeBall(BallController controller)
     {
@@ -406,6 +406,8 @@ public sealed class Fielder : Component
     private float DistanceFromCentre(GlobalInfoHolder hub) => Vector3.Distance(Transform.Position, hub.worldOrigin);
 
     private void Face(Vector3 point) => Transform.LookAtYawOnly(point);
+
+    private static float BallDistance(GameObject target) => FieldingHelper.instance?.GetBallToTargetDIstance(target) ?? float.MaxValue;
 
     private void MoveTowards(Vector3 point, float speed)
         => Transform.Position = GameMath.MoveTowards(Transform.Position, point, speed * Time.DeltaTime);

@@ -130,7 +130,7 @@ public sealed class FieldingHelper : Component
     // ---- Proximity ----
 
     /// <summary>The nearer of the visible ball and the ball body.</summary>
-    public static float GetBallToTargetDIstance(GameObject target)
+    public float GetBallToTargetDIstance(GameObject target)
     {
         var ball = Hub.ballInstance;
         if (!ball) return float.MaxValue;
@@ -147,6 +147,19 @@ public sealed class FieldingHelper : Component
         return controller != null && controller.ballIsHittenOrTouchedByBatsman && speed < 30f
             && Vector3.Distance(ball.Transform.Position, Hub.middleStampPosition) < 25f;
     }
+
+    /// <summary>A throw to a receiver is in flight and the ball is within 50 of either stump marker.</summary>
+    public static bool IsBallNearReceiver()
+    {
+        var hub = GlobalInfoHolder.instance;
+        var ball = hub?.GetCurrentBallControllerScript();
+        if (hub == null || ball == null || !ball.fielderThrownBallToReceiver) return false;
+        var at = ball.Transform.Position;
+        return Within(hub.battingEndStampAside, at, 50f) || Within(hub.bowlingEndStampAside, at, 50f);
+    }
+
+    private static bool Within(GameObject? marker, Vector3 at, float distance)
+        => marker && Vector3.Distance(marker!.Transform.Position, at) <= distance;
 
     // ---- Throw tests ----
 
@@ -187,10 +200,10 @@ public sealed class FieldingHelper : Component
     // ---- Throws ----
 
     /// <summary>Chooses the receiver and starts the throw, or does nothing this frame.</summary>
-    public static void ThrowBall(GameObject player, GameObject handPosition, float ballThrowSpeed, Animator? animator, string throwingPerson)
+    public void ThrowBall(GameObject player, GameObject handPosition, float ballThrowSpeed, Animator? animator, string throwingPerson)
     {
         var pos = player.Transform.Position;
-        var owner = OwnerOf(player, throwingPerson);
+        var owner = OwnerOf(player, throwingPerson) ?? this;
         IEnumerator? routine = null;
         if (ShouldThrowBallToKeeper(pos) && throwingPerson != "Keeper") routine = ThrowBallToKeeper(player, handPosition, ballThrowSpeed, animator);
         else if (ShouldThrowBallToBowler(pos) && throwingPerson != "Bowler") routine = ThrowBallToBowler(player, handPosition, ballThrowSpeed, animator);
@@ -215,17 +228,13 @@ public sealed class FieldingHelper : Component
         owner.StartRoutine(routine);
     }
 
-    private static Component OwnerOf(GameObject player, string throwingPerson)
+    private static Component? OwnerOf(GameObject player, string throwingPerson) => throwingPerson switch
     {
-        Component? owner = throwingPerson switch
-        {
-            "Fielder" => player.GetComponent<Fielder>(),
-            "Keeper" => player.GetComponent<WicketKeeper>(),
-            "Bowler" => player.GetComponent<Bowler>(),
-            _ => null,
-        };
-        return owner ?? instance ?? throw new InvalidOperationException("A throw needs the thrower's component.");
-    }
+        "Fielder" => player.GetComponent<Fielder>(),
+        "Keeper" => player.GetComponent<WicketKeeper>(),
+        "Bowler" => player.GetComponent<Bowler>(),
+        _ => null,
+    };
 
     private static void SetThrowerStatus(GameObject player, string throwingPerson, string status)
     {
@@ -341,7 +350,7 @@ public sealed class FieldingHelper : Component
 
     // ---- Pick-up, celebration, run-out ----
 
-    public static IEnumerator PickBall(float waitTime, GameObject player, GameObject playerHand, float ballThrowSpeed, Animator? animator,
+    public IEnumerator PickBall(float waitTime, GameObject player, GameObject playerHand, float ballThrowSpeed, Animator? animator,
         bool throwToKeeper, string throwingPerson)
     {
         var hub = Hub;
@@ -388,7 +397,7 @@ public sealed class FieldingHelper : Component
         fielder.ActivateState("Idle");
     }
 
-    public static IEnumerator DoRunOut(GameObject player, Animator? animator, bool isKeeper)
+    public IEnumerator DoRunOut(GameObject player, Animator? animator, bool isKeeper)
     {
         var hub = Hub;
         ActivateState("RunOutAppeal", animator);

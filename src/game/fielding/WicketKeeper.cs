@@ -237,7 +237,7 @@ public sealed class WicketKeeper : Component
         }
 
         if (keepingStatus == "IsReadyToThrowBall" && ball.isAssignedFielderIsKeeper)
-            FieldingHelper.ThrowBall(GameObject, Gloves, ballThrowSpeed, keeperAnimator, "Keeper");
+            FieldingHelper.instance?.ThrowBall(GameObject, Gloves, ballThrowSpeed, keeperAnimator, "Keeper");
         else if (keepingStatus == "ReadyToPickAndRunOut") AwaitThrow(hub, ballObject, ball);
     }
 
@@ -248,16 +248,16 @@ public sealed class WicketKeeper : Component
         var p = ballObject.Transform.Position;
         MoveTowards(new Vector3(p.X, Transform.Position.Y, p.Z), runSpeed);
         float speed = ballObject.GetComponent<Rigidbody>()?.Velocity.Length() ?? 0f;
-        if (FieldingHelper.GetBallToTargetDIstance(GameObject) <= 16f && speed < 50f)
+        if (BallDistance(GameObject) <= 16f && speed < 50f)
         {
             ball.isBallInHand = true;
-            StartRoutine(FieldingHelper.PickBall(0.7f, GameObject, Gloves, ballThrowSpeed, keeperAnimator, false, "Keeper"));
+            StartRoutine(FieldingHelper.instance!.PickBall(0.7f, GameObject, Gloves, ballThrowSpeed, keeperAnimator, false, "Keeper"));
         }
     }
 
     private void AwaitThrow(GlobalInfoHolder hub, GameObject ballObject, BallController ball)
     {
-        float d = FieldingHelper.GetBallToTargetDIstance(Gloves);
+        float d = BallDistance(Gloves);
         if (d < ReceiveDistance)
         {
             SoundManager.instance?.PlayBallReceive();
@@ -275,7 +275,7 @@ public sealed class WicketKeeper : Component
     }
 
     private bool BallHasReachedGloves(Vector3 ballPosition)
-        => Gloves.Transform.Position.Z >= ballPosition.Z && FieldingHelper.GetBallToTargetDIstance(Gloves) <= TakeDistance;
+        => Gloves.Transform.Position.Z >= ballPosition.Z && BallDistance(Gloves) <= TakeDistance;
 
     private void TakeBall(BallController ball)
     {
@@ -344,7 +344,7 @@ public sealed class WicketKeeper : Component
         if (hub == null) yield break;
         if (hub.GetBatsmanScript()?.batsmanStatus == "TakingRun" || hub.Get2ndBatsmanScript()?.batsmanStatus == "TakingRun")
         {
-            StartRoutine(FieldingHelper.DoRunOut(GameObject, keeperAnimator, true));
+            StartRoutine(FieldingHelper.instance!.DoRunOut(GameObject, keeperAnimator, true));
             yield break;
         }
         ActivateState("Idle");
@@ -390,6 +390,8 @@ public sealed class WicketKeeper : Component
         if (keeperAnimator != null) return;
         keeperAnimator = wicketKeeperCharacter ? wicketKeeperCharacter!.GetComponent<Animator>() : GetComponentInChildren<Animator>(includeInactive: true);
     }
+
+    private static float BallDistance(GameObject target) => FieldingHelper.instance?.GetBallToTargetDIstance(target) ?? float.MaxValue;
 
     private void MoveTowards(Vector3 point, float speed)
         => Transform.Position = GameMath.MoveTowards(Transform.Position, point, speed * Time.DeltaTime);

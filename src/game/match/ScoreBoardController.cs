@@ -71,6 +71,9 @@ public sealed class ScoreBoardController : Component
     /// <summary>The scene's scorer, if one is alive.</summary>
     public static ScoreBoardController? Instance => SingleInstance<ScoreBoardController>.Current;
 
+    /// <summary>Raised as each delivery result is taken in, before it is counted.</summary>
+    public event Action<DeliveryOutcome>? DeliveryProcessed;
+
     private MatchInfo Match => matchInfo ?? GlobalInfoHolder.instance?.MatchInfo
         ?? throw new InvalidOperationException("The scorer has no match to score.");
 
@@ -110,6 +113,9 @@ public sealed class ScoreBoardController : Component
         bool isCaughtOut, string stumpOrCaughtOutBy)
     {
         var match = Match;
+        DeliveryProcessed?.Invoke(new DeliveryOutcome(isWide, isNoBall, isSix, isFour, isSingle, isDouble, isTriple, byRun, legByRun,
+            isWicket, isRunOut, isLbw, isCaughtOut, match.IsAIBatting,
+            GetCurrentBallInfoForDisplay(isWide, isNoBall, isSix, isFour, isSingle, isDouble, isTriple, byRun, legByRun, isWicket, isRunOut)));
         match.LastBallFacedByVorlan = match.GetCurrentBatsmanPlayerProfile().IsVorlan();
         CountScoreAndBall(isWide, isNoBall, isSix, isFour, isSingle, isDouble, isTriple, byRun, legByRun, isWicket, isRunOut);
         UpdateBowlerMatchProfileInfo(isWide, isNoBall, isSix, isFour, isSingle, isDouble, isTriple, byRun, legByRun, isWicket, isRunOut);

@@ -1,4 +1,6 @@
+using Cricket.Autoplay;
 using Cricket.Platform.Hosting;
+using Cricket.Platform.Input;
 using Cricket.Scenes.BattingClipsDemo;
 using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CardsDemo;
@@ -41,7 +43,9 @@ public static class GameScenes
     /// <summary>Checks the scene options before any scene loads; a bad one throws <see cref="OptionsException"/>.</summary>
     public static void ValidateOptions(HostOptions options) => GameplaySetup.FromOptions(options);
 
-    public static void Register(SceneManager scenes, HostOptions options)
+    /// <summary>Registers every scene; with --autoplay the match scene gets the autopilot, playing through
+    /// <paramref name="input"/>.</summary>
+    public static void Register(SceneManager scenes, HostOptions options, ScriptedInputSource? input = null)
     {
         scenes.Register(EngineDemo, EngineDemoScene.Build);
         scenes.Register(ScoreBarDemo, ScoreBarDemoScene.Build);
@@ -54,6 +58,7 @@ public static class GameScenes
         {
             setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
             GameplayScene.Build(scene);
+            if (options.Autoplay && input != null) Autopilot.Attach(scene, input, options.Seed).QuitAtResult = true;
         });
         scenes.Register(CardsDemo, scene =>
         {

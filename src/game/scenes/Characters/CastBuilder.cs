@@ -106,7 +106,7 @@ public static class CastBuilder
         properties.RightLeg = rig.RightFoot;
         properties.LeftLeg = rig.LeftFoot;
         model.AddComponent<CharacterBallTriggerController>();
-        CharacterModel.Animate(model, BowlerClips.ByName, "BallSpinningInHand");
+        CharacterModel.Animate(model, star ? BowlerClips.StarPlayer : BowlerClips.ByName, "BallSpinningInHand");
         return model;
     }
 

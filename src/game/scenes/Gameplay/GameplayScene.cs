@@ -28,6 +28,7 @@ public static class GameplayScene
         var stadium = StadiumBuilder.Build(scene, hub.MatchInfo.MatchTime);
         var cast = CastBuilder.Build(scene, hub.MatchInfo);
         WireStadium(scene, hub, stadium);
+        BowlerBuilder.Wire(scene, cast.Bowler, stadium);
         WireCast(scene, core, cast);
         FieldersBuilder.Wire(cast);
         BuildControllers(scene, hub);
@@ -64,13 +65,12 @@ public static class GameplayScene
     {
         var hub = core.Hub;
         hub.currentBowler = cast.Bowler;
-        cast.Bowler.AddComponent<Bowler>();
-        cast.Bowler.AddComponent<BowlerAsFielder>();
         cast.Bowler.AddComponent<BowlerUserInteractionController>();
         cast.Bowler.AddComponent<BowlerAIInteractionController>();
         foreach (var batsman in new[] { cast.Striker, cast.NonStriker })
         {
-            batsman.AddComponent<BatsmanController>();
+            var controller = batsman.AddComponent<BatsmanController>();
+            RunSensorPointBuilder.Build(scene, controller);
             batsman.AddComponent<BatsmanRunTakingUserController>();
             batsman.AddComponent<BatsmanRunTakingAIController>();
         }
@@ -132,9 +132,7 @@ public static class GameplayScene
         hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
         hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
         hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
-        hub.RunTakingUI = Box(scene, "RunTakingUI", null, UIFactory.BottomRight, new Vector2(-160f, 300f), "RUN");
-        hub.DiveUI = Box(scene, "DiveUI", null, UIFactory.BottomRight, new Vector2(-160f, 390f), "DIVE");
-        hub.CancelUI = Box(scene, "CancelUI", null, UIFactory.BottomRight, new Vector2(-160f, 480f), "CANCEL");
+        RunButtonsBuilder.Build(scene, hub);
     }
 
     private static GameObject Box(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 position, string caption)

@@ -1,0 +1,14 @@
+using Cricket.UI;
+
+namespace Cricket.Autoplay;
+
+/// <summary>The autopilot's bowling.</summary>
+internal sealed class AutopilotBowling
+{
+    private readonly Autopilot pilot;
+
+    public AutopilotBowling(Autopilot pilot) => this.pilot = pilot;
+
+    /// <summary>Makes the next gesture this role needs now; false when there is nothing to do.</summary>
+    public bool Act(GlobalInfoHolder hub) => pilot.Hand.Busy && hub.MatchInfo != null;
+}
