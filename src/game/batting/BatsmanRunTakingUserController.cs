@@ -64,7 +64,7 @@ public sealed class BatsmanRunTakingUserController : Component
         var hub = GlobalInfoHolder.instance;
         if (hub == null || !hub.ballInstance || !BatsmanController.PlayedSHot) return;
         DoRunIfCan(hub);
-        if (FieldingHelper.IsBallNearReceiver() && hub.RunTakingUI) hub.RunTakingUI!.SetActive(false);
+        if (FieldingHelper.instance?.IsBallNearReceiver() == true && hub.RunTakingUI) hub.RunTakingUI!.SetActive(false);
     }
 
     // ---- Buttons ----
@@ -116,7 +116,7 @@ public sealed class BatsmanRunTakingUserController : Component
         var ball = GlobalInfoHolder.instance?.GetCurrentBallControllerScript();
         if (ball != null)
         {
-            if (ball.fielderThrownBallToReceiver && FieldingHelper.IsBallNearReceiver()) return false;
+            if (ball.fielderThrownBallToReceiver && FieldingHelper.instance?.IsBallNearReceiver() == true) return false;
             if (ball.isBallInHand || ball.goToStumpDirectHit) return false;
         }
         return !StumpController.isBallThrownToDirectHit;

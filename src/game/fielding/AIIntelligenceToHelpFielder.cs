@@ -129,7 +129,7 @@ public sealed class AIIntelligenceToHelpFielder : Component
             {
                 // A deep fielder on the far side rests switched off; the one sent to the rope must run.
                 coverFielder.Enabled = true;
-                coverFielder.TriggerRunBehindTheBall(FieldingHelper.GetProbableBallPositionAfterSeconds(ballShotVelocity));
+                coverFielder.TriggerRunBehindTheBall(FieldingHelper.instance?.GetProbableBallPositionAfterSeconds(ballShotVelocity) ?? Vector3.Zero);
             }
             previousFielders.Clear();
             if (chaser != null) previousFielders.Add(chaser);
@@ -142,7 +142,7 @@ public sealed class AIIntelligenceToHelpFielder : Component
     {
         if (bowlerScript == null || !bowler || ballShotVelocity.Z > 0f || bowlerScript.IsSuperBusy()) return false;
         float toBowler = Vector3.Distance(ballPosition, bowler!.Transform.Position);
-        bool goes = FieldingHelper.IsBallNearStump(GameObject)
+        bool goes = FieldingHelper.instance?.IsBallNearStump(GameObject) == true
                     || (toBowler < minDistanceWithFielder && (minDistanceWithFielder > 110f || bowlerTriggered));
         if (!goes) return false;
         DecommisionPreviousFielder(bowler, null);

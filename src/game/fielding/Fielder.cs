@@ -236,7 +236,8 @@ public sealed class Fielder : Component
 
         if (fielderStatus == "BallCaught")
         {
-            StartRoutine(FieldingHelper.AfterCatchOrDiveMovement(Transform, characterAnimator));
+            var helper = FieldingHelper.instance;
+            if (helper != null) StartRoutine(helper.AfterCatchOrDiveMovement(Transform, characterAnimator));
             return;
         }
 
@@ -307,7 +308,7 @@ public sealed class Fielder : Component
     public void InitiateDiveToBall(bool playerReachedToCatchOrDive)
     {
         var own = Transform.Position;
-        var crossing = FieldingHelper.GetProbableFielderContactPointWithBall(own);
+        var crossing = FieldingHelper.instance?.GetProbableFielderContactPointWithBall(own) ?? own;
         float d = crossing.X == own.X ? own.Z - crossing.Z : own.X - crossing.X;
         if (d > -15f && d < -5f) ActivateState("DiveLeft");
         else if (d > 5f && d < 15f) ActivateState("DiveRight");

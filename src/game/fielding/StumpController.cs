@@ -178,8 +178,8 @@ public sealed class StumpController : Component
         hub.GetBowlerScript()?.ActivateState("Appeal");
         hub.getWicketKeeperScript()?.ActivateState("Appeal");
 
-        bool behind = FieldingHelper.BatsmanBehindPoppingCrease(IsBattingEnd());
-        bool isOut = FieldingHelper.DecideRunOutFromRunTakingSensor(IsBattingEnd());
+        bool behind = FieldingHelper.instance?.BatsmanBehindPoppingCrease(IsBattingEnd()) == true;
+        bool isOut = FieldingHelper.instance?.DecideRunOutFromRunTakingSensor(IsBattingEnd()) == true;
         hub.GetUmpireScript()?.AddCurrentBowlStatus(isOut ? UmpireDecision.CallRunOut(true, BallThrownBy, behind) : UmpireDecision.CallNotOut(true));
         StartRoutine(MakeUmpireCall());
     }

@@ -7,6 +7,7 @@ using Cricket.Scenes.CardsDemo;
 using Cricket.Scenes.CastDemo;
 using Cricket.Scenes.ClipsDemo;
 using Cricket.Scenes.EngineDemo;
+using Cricket.Scenes.Formation;
 using Cricket.Scenes.Gameplay;
 using Cricket.Scenes.ScoreBarDemo;
 using Cricket.UI;
@@ -24,11 +25,12 @@ public static class GameScenes
     public const string Gameplay = "Gameplay";
     public const string CardsDemo = "CardsDemo";
     public const string BattingClipsDemo = "BattingClipsDemo";
+    public const string Formation = FormationScene.Name;
 
     /// <summary>The scene the executable opens without --scene.</summary>
     public const string DefaultScene = Gameplay;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, CardsDemo, Gameplay };
+    public static IReadOnlyList<string> Names { get; } = new[] { EngineDemo, ScoreBarDemo, CastDemo, CameraDemo, ClipsDemo, BattingClipsDemo, CardsDemo, Formation, Gameplay };
 
     /// <summary>Declares the scene options the command line accepts (before it is parsed).</summary>
     public static void RegisterOptions()
@@ -59,6 +61,11 @@ public static class GameScenes
             setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
             GameplayScene.Build(scene);
             if (options.Autoplay && input != null) Autopilot.Attach(scene, input, options.Seed).QuitAtResult = true;
+        });
+        scenes.Register(Formation, scene =>
+        {
+            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+            FormationScene.Build(scene);
         });
         scenes.Register(CardsDemo, scene =>
         {

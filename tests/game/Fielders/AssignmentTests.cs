@@ -59,7 +59,7 @@ public sealed class AssignmentTests
     [Fact]
     public void The_nearest_fielder_chases_and_the_deep_one_runs_to_where_the_ball_will_stop()
     {
-        var f = FieldingScene.Start().WithBall(new Vector3(0f, FieldingScene.BallRadius + 0.05f, 144f));
+        var f = FieldingScene.Start().WithBall(FieldingScene.BatPosition with { Y = FieldingScene.BallRadius + 0.05f });
         f.Hit(new Vector3(-120f, 0f, -60f));
         f.M.Host.RunRenderedFrame();
         f.M.Host.RunRenderedFrame();

@@ -16,7 +16,7 @@ public sealed class FieldingScenarioTests
     public void A_lofted_shot_straight_to_a_fielder_is_caught_and_credited_to_him(float x, float z, float seconds, string take)
     {
         var f = FieldingScene.Start().WithBall();
-        var fielder = f.FielderNearest(new Vector3(x, 0f, z));
+        var fielder = f.FielderAt(new Vector3(x, 0f, z));
         int before = f.M.Match.CurrentOverRunHistoryTeamOne.Count;
         var statuses = new List<string>();
         f.Hit(f.LoftedTo(fielder.Transform.Position, seconds));
@@ -44,7 +44,7 @@ public sealed class FieldingScenarioTests
     {
         var f = FieldingScene.Start().WithBall();
         f.M.Match.CurrentOverRunHistoryTeamOne.Add("1 Nb");
-        var fielder = f.FielderNearest(new Vector3(192f, 0f, 561f));
+        var fielder = f.FielderAt(new Vector3(192f, 0f, 561f));
         f.Hit(f.LoftedTo(fielder.Transform.Position, 2f));
         bool waited = false;
         Assert.True(f.M.Host.RunUntil(() =>
@@ -62,7 +62,7 @@ public sealed class FieldingScenarioTests
     [InlineData(-3f, -520f, 3f, "6")]
     public void A_ball_over_the_rope_is_a_four_and_one_landing_beyond_it_a_six(float x, float z, float seconds, string token)
     {
-        var f = FieldingScene.Start().WithBall(seconds == 0f ? new Vector3(0f, FieldingScene.BallRadius + 0.05f, 144f) : null);
+        var f = FieldingScene.Start().WithBall(seconds == 0f ? FieldingScene.BatPosition with { Y = FieldingScene.BallRadius + 0.05f } : null);
         int before = f.M.Match.CurrentOverRunHistoryTeamOne.Count;
         var target = new Vector3(x, 0f, z);
         var velocity = seconds == 0f
@@ -79,8 +79,8 @@ public sealed class FieldingScenarioTests
     [Fact]
     public void A_throw_to_the_keeper_with_the_striker_short_of_his_crease_is_a_run_out()
     {
-        var f = FieldingScene.Start().WithBall(new Vector3(0f, FieldingScene.BallRadius + 0.05f, 144f));
-        var cover = f.FielderNearest(new Vector3(-149f, 0f, 49f));
+        var f = FieldingScene.Start().WithBall(FieldingScene.BatPosition with { Y = FieldingScene.BallRadius + 0.05f });
+        var cover = f.FielderAt(new Vector3(-149f, 0f, 49f));
         var striker = f.M.Hub.GetBatsmanScript()!;
         striker.batsmanStatus = "TakingRun";
         int before = f.M.Match.CurrentOverRunHistoryTeamOne.Count;
@@ -91,9 +91,13 @@ public sealed class FieldingScenarioTests
         var keeperStatuses = new List<string>();
         Assert.True(f.M.Host.RunUntil(() =>
         {
+            // The striker is still on his way to the other end when the keeper breaks the stumps.
+            striker.batsmanStatus = "TakingRun";
+            striker.BatsmanReachedCrease = false;
             if (keeperStatuses.Count == 0 || keeperStatuses[^1] != f.Keeper.keepingStatus) keeperStatuses.Add(f.Keeper.keepingStatus);
-            return f.Scored(before);
-        }, 30), "the delivery was never scored");
+            return f.Keeper.keepingStatus == "RunOutAppeal";
+        }, 30), "the keeper never appealed: " + string.Join(", ", keeperStatuses));
+        Assert.True(f.M.Host.RunUntil(() => f.Scored(before), 30), "the delivery was never scored");
 
         Assert.Equal(new[] { "RunBehindStamp", "ReadyToPickAndRunOut", "ReceivingBall", "RunOutAppeal" },
             keeperStatuses.Where(s => s is "RunBehindStamp" or "ReadyToPickAndRunOut" or "ReceivingBall" or "RunOutAppeal").ToArray());

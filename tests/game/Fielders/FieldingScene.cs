@@ -3,7 +3,7 @@ using Cricket.Bowling;
 using Cricket.Fielding;
 using Cricket.Game.Tests.Hub;
 using Cricket.Platform.Physics;
-using Cricket.Platform.Rendering;
+using Cricket.Scenes.Gameplay;
 using Cricket.Platform.Scenes;
 using Cricket.WicketKeeping;
 
@@ -13,8 +13,9 @@ namespace Cricket.Game.Tests.Fielders;
 /// bounce on, so a shot can be played and fielded.</summary>
 internal sealed class FieldingScene
 {
-    public const float BallRadius = 0.8f;
-    public static readonly Vector3 BatPosition = new(0f, 5f, 144f);
+    public const float BallRadius = BallTemplateBuilder.Radius;
+    // Just in front of the striker, clear of his pads and body, short of where a missed ball brings a fallback shot.
+    public static readonly Vector3 BatPosition = new(0f, 5f, 128f);
 
     private FieldingScene(HubScene m) => M = m;
 
@@ -42,33 +43,52 @@ internal sealed class FieldingScene
         return m;
     }
 
-    /// <summary>A ball of the delivery at <paramref name="position"/>, its controller started.</summary>
+    /// <summary>A ball of the delivery, made as the bowler makes it, at <paramref name="position"/>, its
+    /// controller started.</summary>
     public FieldingScene WithBall(Vector3? position = null)
     {
-        var ball = Scene.CreateObject("Ball", Bowler.BallTag);
-        ball.Transform.Position = position ?? BatPosition;
-        var body = ball.AddComponent<Rigidbody>();
+        var ball = BallTemplateBuilder.Build(Scene).Instantiate(Scene, position ?? BatPosition, Quaternion.Identity);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
         body.UseGravity = false;
-        ball.AddComponent<SphereCollider>().Radius = BallRadius;
-        var skin = ball.CreateChild("BallSkin");
-        skin.AddComponent<TrailRenderer>().Enabled = false;
-        ball.AddComponent<BallController>();
-        ball.AddComponent<AIIntelligenceToHelpFielder>().Enabled = false;
-        ball.AddComponent<BallRayCastSensor>();
-        ball.AddComponent<BoundaryBallEffect>().Enabled = false;
         M.Hub.ballInstance = ball;
         Ball = ball;
         Controller = ball.GetComponent<BallController>()!;
+        Controller.Enabled = true;
         Body = body;
         M.Host.RunRenderedFrame();
         return this;
     }
 
-    /// <summary>The bat sends the ball off with this velocity.</summary>
-    public void Hit(Vector3 velocity)
+    /// <summary>The bat sends the ball off with this velocity (the stroke itself, with the shot the batsman's
+    /// tables would give replaced by this one).</summary>
+    public void Hit(Vector3 velocity) => InFrame(() =>
     {
-        Body.Velocity = velocity;
         Controller.HitBallWithBat();
+        Body.Velocity = velocity;
+        Ball.GetComponent<AIIntelligenceToHelpFielder>()!.ballShotVelocity = velocity;
+        FieldingHelper.SetCatchInfo(Gravity, velocity, Ball.Transform.Position);
+        FieldingHelper.SetBallLandInfo(Gravity, velocity, Ball.Transform.Position);
+    });
+
+    /// <summary>Runs one frame with <paramref name="action"/> done in its update, as game code would do it.</summary>
+    public void InFrame(Action action)
+    {
+        var runner = Scene.FindComponent<FrameAction>() ?? Scene.CreateObject("TestFrameAction").AddComponent<FrameAction>();
+        runner.Next = action;
+        M.Host.RunRenderedFrame();
+    }
+
+    private sealed class FrameAction : Component
+    {
+        public Action? Next;
+
+        protected override void Update()
+        {
+            var action = Next;
+            Next = null;
+            action?.Invoke();
+        }
     }
 
     /// <summary>The velocity that brings the ball from the bat down to catching height over <paramref name="target"/>
@@ -82,6 +102,16 @@ internal sealed class FieldingScene
 
     public Fielder FielderNearest(Vector3 point)
         => M.Hub.Fielders.Select(f => f.GetComponent<Fielder>()!).OrderBy(f => Vector3.Distance(f.Transform.Position, point)).First();
+
+    /// <summary>The fielder nearest <paramref name="point"/>, moved onto it (the field placing of the day may
+    /// differ) and facing the striker.</summary>
+    public Fielder FielderAt(Vector3 point)
+    {
+        var fielder = FielderNearest(point);
+        fielder.Transform.Position = point;
+        fielder.Transform.LookAtYawOnly(M.Hub.currentBatsman!.Transform.Position);
+        return fielder;
+    }
 
     public bool Scored(int tokensBefore) => M.Match.CurrentOverRunHistoryTeamOne.Count > tokensBefore;
 }

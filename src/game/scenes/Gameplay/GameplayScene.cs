@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cricket.Batting;
+using Cricket.BattingRating;
 using Cricket.Bowling;
 using Cricket.Fielding;
 using Cricket.Platform.Rendering;
@@ -23,6 +24,7 @@ public static class GameplayScene
 
     public static Parts Build(Scene scene)
     {
+        scene.Physics.Gravity = MatchPhysicsTuning.Current.Gravity;
         var core = MatchCoreBuilder.Build(scene);
         var hub = core.Hub;
         var stadium = StadiumBuilder.Build(scene, hub.MatchInfo.MatchTime);
@@ -33,6 +35,8 @@ public static class GameplayScene
         FieldersBuilder.Wire(cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
+        BowlingPanelsBuilder.Build(scene, hub, stadium.PitchLengthTargets);
+        FormationChooserBuilder.Build(scene, hub);
         hub.celebrateEvent.AddListener(hub.CelebrateWicket);
         hub.GameObject.AddComponent<MatchWelcome>();
         return new Parts(core, stadium, cast);
@@ -70,6 +74,7 @@ public static class GameplayScene
         foreach (var batsman in new[] { cast.Striker, cast.NonStriker })
         {
             var controller = batsman.AddComponent<BatsmanController>();
+            BatsmanBuilder.Wire(controller);
             RunSensorPointBuilder.Build(scene, controller);
             batsman.AddComponent<BatsmanRunTakingUserController>();
             batsman.AddComponent<BatsmanRunTakingAIController>();
@@ -101,6 +106,7 @@ public static class GameplayScene
         var controllers = scene.CreateObject("MatchControllers");
         controllers.AddComponent<BatsmanUserInteraction>();
         controllers.AddComponent<BatsmanAiInteration>();
+        controllers.AddComponent<AggresiveBattingRatingLoader>();
         controllers.AddComponent<CustomFormationEditor>();
         controllers.AddComponent<SpeedBarForUserInteraction>();
         controllers.AddComponent<SpeedBarForAIInteraction>();
@@ -109,7 +115,9 @@ public static class GameplayScene
 
         var pitchMarker = new Material("Pitch marker", new Color(255, 70, 60), unlit: true);
         hub.marker = scene.CreateObject("PitchMarker");
-        MeshRenderer.Add(hub.marker, MeshFactory.Disc(3f, 24), pitchMarker);
+        // The marker's position is the pitching point on the ground; its disc is drawn just above the pitch.
+        MeshRenderer.Add(hub.marker.CreateChild("Rim", new Vector3(0f, 0.3f, 0f)), MeshFactory.Disc(3.6f, 24), new Material("Pitch marker rim", Color.White, unlit: true));
+        MeshRenderer.Add(hub.marker.CreateChild("Disc", new Vector3(0f, 0.35f, 0f)), MeshFactory.Disc(3f, 24), pitchMarker);
         hub.marker.AddComponent<BallPitchingUserInputController>();
         hub.lengthView = scene.CreateObject("LengthView");
         hub.lengthView.Transform.Position = new Vector3(-2.5f, 0.1f, 116f);
@@ -119,19 +127,11 @@ public static class GameplayScene
     {
         var bowling = UIFactory.Group(scene, "BowlingControlUIGroup");
         hub.BowlingControlUIGroup = bowling;
-        hub.changeSideUI = Box(scene, "ChangeSideUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE SIDE");
-        hub.ballTypeUI = Box(scene, "BallTypeUI", bowling, UIFactory.Bottom, new Vector2(0f, 330f), "CHOOSE DELIVERY");
-        // The computer's bowling plays out on the same bar and meter while the player bats.
-        hub.speedBarUI = Box(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-160f, 0f), "SPEED");
-        hub.spinMeterUI = Box(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(160f, 0f), "SPIN");
-        hub.customFormationChooserUI = Box(scene, "CustomFormationChooserUI", bowling, UIFactory.BottomRight, new Vector2(-160f, 200f), "FIELD");
 
         var batting = UIFactory.Group(scene, "BattingControlUIGroup");
         hub.BattingControlUIGroup = batting;
-        hub.TouchToStartUI = Box(scene, "TouchToStartUI", batting, UIFactory.Bottom, new Vector2(0f, 330f), "TAP TO START");
-        hub.ShotTypeSelectionOptionUI = Box(scene, "ShotTypeSelectionOptionUI", batting, UIFactory.BottomLeft, new Vector2(160f, 200f), "GROUND  LOFTED");
-        hub.MovementBalanceUI = Box(scene, "MovementBalanceUI", batting, UIFactory.BottomRight, new Vector2(-160f, 200f), "MOVE");
-        hub.battingTimingUi = Box(scene, "BattingTimingUi", null, UIFactory.Top, new Vector2(0f, -200f), "TIMING");
+        BattingPanelsBuilder.Build(scene, hub, batting, BatsmanUserInteraction.instance!);
+        TimingBarBuilder.Build(scene, hub, hub.battingTimingCalculator!);
         RunButtonsBuilder.Build(scene, hub);
     }
 
