@@ -32,6 +32,7 @@ public static class GameplayScene
         WireStadium(scene, hub, stadium);
         BowlerBuilder.Wire(scene, cast.Bowler, stadium);
         WireCast(scene, core, cast);
+        FieldersBuilder.Wire(cast);
         BuildControllers(scene, hub);
         BuildPanels(scene, hub);
         BowlingPanelsBuilder.Build(scene, hub, stadium.PitchLengthTargets);
