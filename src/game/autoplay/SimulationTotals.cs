@@ -43,8 +43,9 @@ public sealed class SimulationTotals
         if (ball.IsSix) Sixes++;
         if (ball.IsWide) Wides++;
         if (ball.IsNoBall) NoBalls++;
-        if (ball.ByRun) Byes++;
-        if (ball.LegByRun) LegByes++;
+        // The scorer marks every unstruck ball as byes or leg byes; only those with runs are extras.
+        if (ball.ByRun && ball.Runs > 0) Byes++;
+        if (ball.LegByRun && ball.Runs > 0) LegByes++;
         if (ball.IsLegal)
         {
             LegalBalls++;
