@@ -60,6 +60,8 @@ public sealed class Fielder : Component
 
     public void Reset()
     {
+        // A catch wait or a wind-down of the finished delivery must not reach into the next one.
+        StopAllRoutines();
         UpdateResources();
         var focus = Hub?.GetFocusObjectOfFielder();
         if (focus) Transform.LookAtYawOnly(focus!.Transform.Position);

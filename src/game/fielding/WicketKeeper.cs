@@ -77,7 +77,8 @@ public sealed class WicketKeeper : Component
     public void ResetKeeper()
     {
         TakeAnimator();
-        StopRoutine(takeDecision);
+        // A take, a catch check or a run-out of the finished delivery must not reach into the next one.
+        StopAllRoutines();
         takeDecision = null;
         checkIfOut = false;
         keepingStatus = "Idle";

@@ -122,6 +122,17 @@ public sealed class KeeperTests
     }
 
     [Fact]
+    public void A_catch_check_left_over_from_the_last_delivery_does_not_end_the_next()
+    {
+        var f = FieldingScene.Start().WithBall();
+        f.Keeper.StartRoutine(f.Keeper.CheckIfOut());
+        f.Keeper.ResetKeeper();
+        f.M.Host.RunFor(2.5);
+        Assert.False(f.M.Parts.Core.Umpire.UmpireIsBusyMakingDecision);
+        Assert.Equal("Idle", f.Keeper.keepingStatus);
+    }
+
+    [Fact]
     public void A_diving_keeper_is_not_stood_down()
     {
         var f = FieldingScene.Start().WithBall();
