@@ -121,6 +121,9 @@ public sealed class Bowler : Component
     {
         StopAllRoutines();
         CancelInvoke();
+        // A reset in mid run-up must not leave him running on without a delivery animation.
+        isStartBalling = false;
+        runUpOption = null;
         releaseAtStoppingPoint = false;
         var active = GetBowlerCharacter();
         if (GenericCharacter) GenericCharacter!.SetActive(active == GenericCharacter);

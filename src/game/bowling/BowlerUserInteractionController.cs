@@ -59,6 +59,7 @@ public sealed class BowlerUserInteractionController : Component
     public bool showTutorial;
 
     private readonly List<BowlingType> shownTypes = new();
+    private bool tipSlowsTheGame;
 
     public static BowlerUserInteractionController? instance => SingleInstance<BowlerUserInteractionController>.Current;
 
@@ -103,6 +104,9 @@ public sealed class BowlerUserInteractionController : Component
     {
         StopAllRoutines();
         CancelInvoke();
+        // The run-up tip's routine is stopped with the rest: it cannot bring normal speed back itself.
+        if (tipSlowsTheGame) Time.TimeScale = 1f;
+        tipSlowsTheGame = false;
         EnabledAIPlayerShotANdPosition = false;
         var live = Match.GetCurrentBowlerLiveOption();
         live.Sync(Match.GetCurrentBowlerProfile());
@@ -338,11 +342,13 @@ public sealed class BowlerUserInteractionController : Component
     private IEnumerator ShowRunUpTip()
     {
         Time.TimeScale = RunUpTipTimeScale;
+        tipSlowsTheGame = true;
         TutorialBox(BOWLING_TIPS.SELECT_RUNUP);
         showTutorial = false;
         helpHimToAvoidNoBall = false;
         yield return new WaitForSeconds(RunUpTipSeconds);
         Time.TimeScale = 1f;
+        tipSlowsTheGame = false;
         DisableTutorialBox();
     }
 

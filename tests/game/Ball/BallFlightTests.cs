@@ -155,17 +155,21 @@ public class BallFlightTests
         var body = BallScene.Body(ball);
         Assert.True(scene.RunUntilBallAt(ball, 142f));
         // The sensor's rays find the bat first.
-        ball.HitBallWithBat();
+        var (shot, velocity) = scene.InFrame(() =>
+        {
+            ball.HitBallWithBat();
+            return (ball.bowling!.shotVelocity, body.Velocity);
+        });
         Assert.True(ball.ballIsHitten);
         Assert.False(ball.isLegByRun);
-        Assert.Equal(ball.GetDeafultBallVelocity(), ball.bowling!.shotVelocity);
-        Assert.Equal(ball.GetDeafultBallVelocity(), body.Velocity);
+        Assert.Equal(ball.GetDeafultBallVelocity(), shot);
+        Assert.Equal(ball.GetDeafultBallVelocity(), velocity);
         Assert.False(ball.GetComponent<BallRayCastSensor>()!.Enabled);
         scene.Wall("Bat", body.Position - new Vector3(0f, 0f, 3f), new Vector3(3f, 20f, 0.5f));
         // The struck ball then runs into the bat's body: a physical bounce, not a second stroke.
         Assert.True(scene.Host.RunUntil(() => body.Velocity.Z > 0f, 2), $"never met the bat: {body.Position}");
         Assert.True(body.Position.Z > 138f);
-        Assert.Equal(ball.GetDeafultBallVelocity(), ball.bowling.shotVelocity);
+        Assert.Equal(ball.GetDeafultBallVelocity(), ball.bowling!.shotVelocity);
     }
 
     [Fact]
@@ -197,22 +201,23 @@ public class BallFlightTests
     public void A_struck_ball_slows_by_its_timing(BattingTiming timing, float speed, bool slows)
     {
         var scene = BallScene.Start();
-        var ball = StruckBallInTheAir(scene, speed);
-        scene.Hub.battingTimingCalculator!.battingTiming = timing;
+        var ball = StruckBallInTheAir(scene, speed, _ => scene.Hub.battingTimingCalculator!.battingTiming = timing);
         var body = BallScene.Body(ball);
+        // The frame of the stroke may already have stepped once.
+        float start = body.Velocity.Length();
         long steps = scene.Host.Time.FixedStepCount;
         scene.Host.RunFor(0.1);
         int n = (int)(scene.Host.Time.FixedStepCount - steps);
         float factor = timing == BattingTiming.PERFECT ? 0.995f : 0.985f;
-        Assert.Equal(slows ? speed * MathF.Pow(factor, n) : speed, body.Velocity.Length(), 1);
+        Assert.True(MathF.Abs(start - speed) < 0.01f || MathF.Abs(start - speed * factor) < 0.01f, $"{start}");
+        Assert.Equal(slows ? start * MathF.Pow(factor, n) : speed, body.Velocity.Length(), 1);
     }
 
     [Fact]
     public void An_early_shot_slows_until_it_is_no_faster_than_100()
     {
         var scene = BallScene.Start();
-        var ball = StruckBallInTheAir(scene, 120f);
-        scene.Hub.battingTimingCalculator!.battingTiming = BattingTiming.EARLY;
+        var ball = StruckBallInTheAir(scene, 120f, _ => scene.Hub.battingTimingCalculator!.battingTiming = BattingTiming.EARLY);
         var body = BallScene.Body(ball);
         scene.Host.RunFor(1.0);
         float speed = body.Velocity.Length();
@@ -225,8 +230,7 @@ public class BallFlightTests
     public void A_caught_ball_is_no_longer_slowed()
     {
         var scene = BallScene.Start();
-        var ball = StruckBallInTheAir(scene, 120f);
-        ball.CanDecreseVelocity = false;
+        var ball = StruckBallInTheAir(scene, 120f, b => b.CanDecreseVelocity = false);
         scene.Host.RunFor(0.2);
         Assert.Equal(120f, BallScene.Body(ball).Velocity.Length(), 2);
     }
@@ -308,7 +312,7 @@ public class BallFlightTests
         Assert.True(trail.Enabled);
         Assert.True(scene.RunUntilBallAt(ball, 140f));
         FieldingHelper.ballLandPosition = Vector3.Zero;
-        ball.HitBallWithBat();
+        scene.InFrame(ball.HitBallWithBat);
         scene.Host.RunFor(0.1);
         Assert.True(trail.Enabled);
         Assert.True(trail.PointCount < 8, $"{trail.PointCount} points");
@@ -336,16 +340,22 @@ public class BallFlightTests
         Assert.InRange(d, scene.Hub.boundaryRadius + 24f, scene.Hub.boundaryRadius + 30f);
     }
 
-    // A bowled ball struck high above the ground, then sent flying at the given speed with nothing to meet.
-    private static BallController StruckBallInTheAir(BallScene scene, float speed)
+    // A bowled ball struck high above the ground, then sent flying at the given speed with nothing to meet and
+    // no fielder sent after it (a fielder going for the catch stops the slowing); then, in the same frame, setUp.
+    private static BallController StruckBallInTheAir(BallScene scene, float speed, Action<BallController>? setUp = null)
     {
         var ball = scene.Bowl(BowlingType.FAST, BallScene.StraightRelease, new Vector3(-2.5f, 0f, 128f), 130f);
         scene.Host.RunRenderedFrame();
-        ball.HitBallWithBat();
         var body = BallScene.Body(ball);
-        body.Position = new Vector3(-2.5f, 60f, 100f);
-        body.UseGravity = false;
-        body.Velocity = new Vector3(0f, 0f, -speed);
+        scene.InFrame(() =>
+        {
+            ball.HitBallWithBat();
+            body.Position = new Vector3(-2.5f, 60f, 100f);
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, -speed);
+            ball.GetComponent<AIIntelligenceToHelpFielder>()!.Enabled = false;
+            setUp?.Invoke(ball);
+        });
         return ball;
     }
 

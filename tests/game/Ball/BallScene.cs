@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Cricket.Batting;
 using Cricket.Bowling;
 using Cricket.Game.Tests.Match;
@@ -76,6 +77,25 @@ internal sealed class BallScene
         body.IsKinematic = false;
         controller.ThrowBallAtTargetLocation(new Bowling.Bowling(release, target, type, speed, fromLeftSide, rightArm));
         return controller;
+    }
+
+    /// <summary>Runs <paramref name="action"/> inside the next game frame, before its physics steps, where game
+    /// code such as the bat sensor's stroke runs (it draws from the game's random source).</summary>
+    public void InFrame(Action action) => InFrame(() => { action(); return 0; });
+
+    /// <inheritdoc cref="InFrame(Action)"/>
+    public T InFrame<T>(Func<T> action)
+    {
+        T result = default!;
+        Exception? failure = null;
+        Host.MainThread.Post(() =>
+        {
+            try { result = action(); }
+            catch (Exception e) { failure = e; }
+        });
+        Host.RunRenderedFrame();
+        if (failure != null) ExceptionDispatchInfo.Throw(failure);
+        return result;
     }
 
     /// <summary>A fixed body with the given tag, centred at <paramref name="centre"/>.</summary>

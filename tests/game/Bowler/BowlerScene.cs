@@ -3,6 +3,7 @@ using Cricket.Batting;
 using Cricket.Bowling;
 using Cricket.Game.Tests.Hub;
 using Cricket.Game.Tests.Match;
+using Cricket.Game.Tests.Screens;
 using Cricket.Match;
 using Cricket.Platform.Animation;
 using Cricket.UI;
@@ -75,6 +76,18 @@ internal sealed class BowlerScene
         Bowler.runningSpeedIncreaser = StartingRunUpValue();
         Bowler.StartRoutine(Bowler.StartRunningToBall(option));
         return option;
+    }
+
+    /// <summary>Ends the delivery as the keeper or a fielder would (unless the game already has) and runs until
+    /// the next one is ready, going on from every card or overview that waits for the player. A delivery left to end by itself
+    /// would end in the middle of the next run-up.</summary>
+    public void EndDelivery()
+    {
+        int prepared = Hub.PreparedDeliveries;
+        Hub.GetUmpireScript()!.EndBallWithUmpireDecision();
+        if (Scene.Scene.FindComponent<ScreenClicker>() == null) Scene.Scene.CreateObject("ScreenClicker").AddComponent<ScreenClicker>();
+        Assert.True(Host.RunUntil(() => Hub.PreparedDeliveries > prepared, 40), "the next delivery was never prepared");
+        Host.RunRenderedFrame();
     }
 
     public Animator Animator => Bowler.Animator!;

@@ -58,8 +58,6 @@ public sealed class ReleaseTests
         var b = BowlerScene.Start(userBowls: runUp != RunUp.ComputerBowls, type, rightArm, star);
         foreach (var kind in SkillSets[(type, rightArm, star)])
         {
-            b.Hub.UpdatePlayerStatesAndComponents();
-            b.Host.RunRenderedFrame();
             var trigger = b.Trigger;
             int releasesBefore = trigger.ReleaseCount;
             var option = b.StartDelivery(kind, PitchingPoint, 110f);
@@ -72,14 +70,14 @@ public sealed class ReleaseTests
             {
                 if (runUp == RunUp.PlayerTapsInTime && !tapped && b.Bowler.isStartBalling && frontFoot.Position.Z >= 10f)
                 {
-                    // What the player's in-time tap does to the run-up.
-                    b.Bowler.DefaultTargetReleasePointZ = 30f;
-                    b.Animator.Speed = 1.1f;
+                    // The player's in-time tap, as the bowling controls take it.
+                    BowlerUserInteractionController.instance!.ToogleBallRunUpPhaseView(true, false, true);
+                    Assert.Equal(1.1f, b.Animator.Speed);
                     tapped = true;
                 }
                 if (b.Bowler.BallReleased) handAtRelease = b.Bowler.BallThrowPositionObject!.Transform.Position;
                 return b.Bowler.BallReleased;
-            }, 10), $"{kind}: the run-up never released the ball");
+            }, 10), $"{kind}: the run-up never released the ball (z {b.Bowler.Transform.Position.Z} {b.Bowler.bowlerStatus} {b.Animator.ActiveState} t {b.Animator.StateTime} speed {b.Animator.Speed} scale {b.Host.Time.TimeScale} game {b.Host.Time.Now})");
 
             Assert.Equal(expectedState, b.Animator.ActiveState);
             Assert.False(b.Bowler.isStartBalling);
@@ -105,6 +103,7 @@ public sealed class ReleaseTests
             b.Host.RunFor(2.5);
             Assert.Equal(releasesBefore + 1, trigger.ReleaseCount);
             Assert.Equal(option.BallDropPoint, PitchingPoint);
+            b.EndDelivery();
         }
         Assert.Equal(0, b.Host.Log.ExceptionCount);
     }

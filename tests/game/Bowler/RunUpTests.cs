@@ -152,9 +152,11 @@ public sealed class RunUpTests
         b.Host.RunFor(0.3);
         b.StartDelivery(BowlingType.OFF_BREAK, new Vector3(-3f, 0f, 115f), 85f);
         Assert.True(b.Host.RunUntil(() => b.Bowler.BallReleased, 10));
-        b.Host.RunFor(2.9);
+        // Game seconds: the batting tips may slow the game meanwhile.
+        double released = b.Host.Time.NowPrecise;
+        Assert.True(b.Host.RunUntil(() => b.Host.Time.NowPrecise >= released + 2.9, 10));
         Assert.False(b.Fielder.CanBehave || b.Fielder.CanMoveBehindStamp);
-        b.Host.RunFor(0.2);
+        Assert.True(b.Host.RunUntil(() => b.Host.Time.NowPrecise >= released + 3.05, 1));
         Assert.True(b.Fielder.CanBehave && b.Fielder.CanMoveBehindStamp);
     }
 

@@ -94,10 +94,12 @@ public sealed class PlayerBowlingTests
     }
 
     [Theory]
-    [InlineData(2f, false)]   // before the window: ignored, then the foot carries on over the line
+    // Before the window: ignored, then the foot carries on over the line. (Far enough before it that the end of
+    // the tap, which counts too, still comes before z 5: the front foot swings forward up to 2 units a frame.)
+    [InlineData(-5f, false)]
     [InlineData(20f, true)]   // in the window
     [InlineData(31.5f, false)] // over the line: a no-ball even with a tap
-    [InlineData(-1f, false)]  // never tapped
+    [InlineData(float.NaN, false)]  // never tapped
     public void Run_up_tap_decides_between_perfect_release_and_no_ball(float tapAtFootZ, bool legal)
     {
         var s = BowlingScene.Start(userBats: false, "FAST", "FAST");
@@ -111,7 +113,7 @@ public sealed class PlayerBowlingTests
         s.WaitFor(BowlerUserInteractionController.SelectSpeed);
         s.Key(KeyCode.Space);
         s.RunUntil(() => s.Bowler.isStartBalling, "the bowler never ran in");
-        if (tapAtFootZ >= 0f)
+        if (!float.IsNaN(tapAtFootZ))
         {
             Assert.True(s.Host.RunUntil(() => s.FrontFootZ >= tapAtFootZ, 10f), "the foot never got there");
             // Press and let go within the same few frames.
