@@ -27,8 +27,7 @@ public class BattingTipsTests
             return false;
         }
         int prepared = m.Hub.PreparedDeliveries;
-        m.TapToStart();
-        Assert.True(m.Host.RunUntil(() => Watch() || m.Input.canTakeShot, 20), "the computer's bowler never released the ball");
+        ComputerDelivery.Bowl(m, new System.Numerics.Vector3(-3f, 1f, 118f), eachFrame: () => Watch());
         if (swipe) m.Swipe(m.AtGameTime(m.Now + 0.35), 160f, toTheRight: false);
         if (last)
         {
@@ -69,9 +68,9 @@ public class BattingTipsTests
         // The release: the swipe tip with its picture, at half speed until the swipe.
         Assert.Contains(first, f => f is { Showing: true, TimeScale: 0.5f, Picture: true, Released: true }
             && f.Text == BattingTips.Tips[BATTING_TIPS.DRAG_FINGER]);
-        // Half speed only while a tip is up, and never for long.
+        // Half speed only while a tip is up, and each of the two slow tips for at most a game second (two real ones).
         Assert.All(first, f => Assert.True(f.TimeScale == 1f || f.Showing, "half speed with no tip"));
-        Assert.True(first.Count(f => f.TimeScale != 1f) < 2.5 / (1 / 60.0));
+        Assert.InRange(first.Count(f => f.TimeScale != 1f), 1, 2 * 2.0 * 60 + 2);
         Assert.Equal(1f, first[^1].TimeScale);
         Assert.False(first[^1].Showing);
 

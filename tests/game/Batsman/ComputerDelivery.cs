@@ -26,7 +26,7 @@ internal sealed class ComputerDelivery
 
     /// <summary>Takes guard, lets the computer's bowler run in with the given delivery and returns at its release.</summary>
     public static ComputerDelivery Bowl(BattingScene m, Vector3 pitch, float speed = 130f, BowlingType type = BowlingType.FAST,
-        float watchZ = float.MaxValue, bool takeGuard = true)
+        float watchZ = float.MaxValue, bool takeGuard = true, Action? eachFrame = null)
     {
         if (takeGuard) m.TapToStart();
         var option = m.Match.GetCurrentBowlerLiveOption();
@@ -34,7 +34,12 @@ internal sealed class ComputerDelivery
         option.BallSpeed = speed;
         option.BowlingType = type;
         option.BallAngle = 0f;
-        Assert.True(m.Host.RunUntil(() => Bowler.instance!.BallReleased, 20), "the computer's bowler never released the ball");
+        // The test elevens' bowlers have no pace of their own: the delivery's is set here.
+        Assert.True(m.Host.RunUntil(() =>
+        {
+            eachFrame?.Invoke();
+            return Bowler.instance!.BallReleased;
+        }, 20), "the computer's bowler never released the ball");
         var ball = m.Hub.ballInstance!;
         var watch = ball.AddComponent<BallWatch>();
         watch.WatchZ = watchZ;
