@@ -83,8 +83,16 @@ public sealed class BatsmanController : Component
         LeftHandedBatsmanCharacter ??= Transform.Find("LeftHandedBatsmanCharacter")?.GameObject;
         RightHandedBatsmanCharacter ??= Transform.Find("RightHandedBatsmanCharacter")?.GameObject;
         VorlanBatsmanCharacter ??= Transform.Find("VorlanBatsmanCharacter")?.GameObject;
-        runTakingControllerAI = GetComponent<BatsmanRunTakingAIController>();
-        runTakingControllerUser = GetComponent<BatsmanRunTakingUserController>();
+        FindRunTakingControllers();
+    }
+
+    // The scene adds the run-taking components after this one, so they are looked for again at start.
+    protected override void Start() => FindRunTakingControllers();
+
+    private void FindRunTakingControllers()
+    {
+        runTakingControllerAI ??= GetComponent<BatsmanRunTakingAIController>();
+        runTakingControllerUser ??= GetComponent<BatsmanRunTakingUserController>();
     }
 
     // ---- Which model ----
@@ -198,6 +206,7 @@ public sealed class BatsmanController : Component
     private IEnumerator RunOffer()
     {
         yield return new WaitForSeconds(RunOfferSeconds);
+        FindRunTakingControllers();
         BatsmanUserInteraction.instance?.ShowTakeRunTutorialIfNeeded();
         var hub = GlobalInfoHolder.instance;
         if (hub == null) yield break;

@@ -64,6 +64,9 @@ internal sealed class BattingScene
         Script.Swipe(releaseAt - duration, ScreenCentre, releaseAt, to);
     }
 
+    /// <summary>The moment of the unscaled clock (the input script's) at which game time reaches <paramref name="gameTime"/>.</summary>
+    public double AtGameTime(double gameTime) => Host.Time.UnscaledNow + (gameTime - Now) / Host.Time.TimeScale;
+
     /// <summary>Takes guard through the tap-to-start button.</summary>
     public void TapToStart()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cricket.Batting;
 using Cricket.Game.Tests.Match;
 
@@ -7,35 +6,35 @@ namespace Cricket.Game.Tests.Batsman;
 [Collection(SharedMatchState.Name)]
 public class BattingTipsTests
 {
-    /// <summary>One delivery as the computer's bowler runs it for the batting player: guard, the run-up's
-    /// tips, the release, a swipe (or none), then the umpire ends it; time scales are sampled every frame.</summary>
-    private static void Delivery(BattingScene m, bool swipe, List<float> scales, bool last = false)
+    /// <summary>What the player sees of the tips in one frame.</summary>
+    private readonly record struct TipFrame(float TimeScale, bool Showing, string Text, bool Picture, bool Released);
+
+    private static TipFrame Look(BattingScene m)
+    {
+        var tips = BattingTutorialSimulator.instance!;
+        return new TipFrame(m.Host.Time.TimeScale, tips.BattingTutorialTips!.ActiveSelf, tips.BattingTutorialTipsTextBox!.Value,
+            tips.BattingIndicator!.ActiveSelf, Cricket.Bowling.Bowler.instance!.BallReleased);
+    }
+
+    /// <summary>One delivery of the computer's bowler to the batting player, from guard until the hub has made
+    /// the next one ready (or, after the over's last ball, a few seconds on): a swipe soon after the release
+    /// or none; every frame is looked at.</summary>
+    private static void Delivery(BattingScene m, bool swipe, List<TipFrame> seen, bool last = false)
     {
         bool Watch()
         {
-            scales.Add(m.Host.Time.TimeScale);
+            seen.Add(Look(m));
             return false;
         }
-        m.TapToStart();
-        m.Input.ShowBattingAdjustTutorialIfNeeded();
-        m.Host.RunUntil(Watch, 0.5);
-        m.Input.ShowShotSelectionTutorialIfNeeded();
-        m.Host.RunUntil(Watch, 0.5);
-        var at = m.Striker.Transform.Position;
-        var ball = TestDelivery.Bowl(m.Scene, TestDelivery.AimedAt(at + new Vector3(-2.5f, 2.6f, -6.7f), at, BattingScene.MatchGravity));
-        m.Input.ShowBattingIndicatorTutorialIfNeeded();
-        if (swipe) m.Swipe(m.Host.Time.UnscaledNow + 0.6, 160f, toTheRight: false);
-        m.Host.RunUntil(() => Watch() || ball.Position.Z > 170f, 8);
-        m.Host.RunUntil(Watch, 1.5);
-        m.Parts.Core.Umpire.EndBallWithUmpireDecision();
-        // The over's end opens the summary, which waits for the player.
+        int prepared = m.Hub.PreparedDeliveries;
+        ComputerDelivery.Bowl(m, new System.Numerics.Vector3(-3f, 1f, 118f), eachFrame: () => Watch());
+        if (swipe) m.Swipe(m.AtGameTime(m.Now + 0.35), 160f, toTheRight: false);
         if (last)
         {
-            m.Host.RunUntil(Watch, 5);
+            m.Host.RunUntil(Watch, 8);
             return;
         }
-        int prepared = m.Hub.PreparedDeliveries;
-        Assert.True(m.Host.RunUntil(() => Watch() || m.Hub.PreparedDeliveries > prepared, 30), $"delivery {prepared} was never followed by the next");
+        Assert.True(m.Host.RunUntil(() => Watch() || m.Hub.PreparedDeliveries > prepared, 60), $"delivery {prepared} was never followed by the next");
         m.Host.RunFor(0.1);
     }
 
@@ -44,12 +43,12 @@ public class BattingTipsTests
     {
         var m = BattingScene.Start(tutorial: false);
         m.Host.RunFor(0.3);
-        var scales = new List<float>();
-        for (int ball = 0; ball < 6; ball++) Delivery(m, swipe: ball % 2 == 0, scales, last: ball == 5);
+        var seen = new List<TipFrame>();
+        for (int ball = 0; ball < 6; ball++) Delivery(m, swipe: ball % 2 == 0, seen, last: ball == 5);
 
-        Assert.True(scales.Count > 600);
-        Assert.All(scales, s => Assert.Equal(1f, s));
-        Assert.False(BattingTutorialSimulator.instance!.BattingTutorialTips!.ActiveSelf);
+        Assert.True(seen.Count > 600);
+        Assert.All(seen, f => Assert.Equal(1f, f.TimeScale));
+        Assert.DoesNotContain(seen, f => f.Showing);
     }
 
     [Fact]
@@ -57,34 +56,38 @@ public class BattingTipsTests
     {
         var m = BattingScene.Start(tutorial: true);
         m.Host.RunFor(0.3);
-        var tips = BattingTutorialSimulator.instance!;
         Assert.True(m.Input.showTutorial);
+        var first = new List<TipFrame>();
+        Delivery(m, swipe: true, first);
 
-        m.TapToStart();
-        m.Input.ShowBattingAdjustTutorialIfNeeded();
-        Assert.Equal(0.5f, m.Host.Time.TimeScale);
-        Assert.True(tips.BattingTutorialTips!.ActiveSelf);
-        Assert.Equal(BattingTips.Tips[BATTING_TIPS.BATTING_ADJUST], tips.BattingTutorialTipsTextBox!.Value);
-        Assert.False(tips.BattingIndicator!.ActiveSelf);
-        // One game second at half speed.
-        m.Host.RunFor(1.9);
-        Assert.True(tips.BattingTutorialTips.ActiveSelf);
-        m.Host.RunFor(0.2);
-        Assert.False(tips.BattingTutorialTips.ActiveSelf);
-        Assert.Equal(1f, m.Host.Time.TimeScale);
+        // Guard starts the computer's bowler: the tip on shuffling, at half speed, without the swipe picture.
+        Assert.Contains(first, f => f is { Showing: true, TimeScale: 0.5f, Picture: false, Released: false }
+            && f.Text == BattingTips.Tips[BATTING_TIPS.BATTING_ADJUST]);
+        // His run-up: the shot type tip at full speed.
+        Assert.Contains(first, f => f is { Showing: true, TimeScale: 1f, Released: false } && f.Text == BattingTips.Tips[BATTING_TIPS.SHOT_TYPE]);
+        // The release: the swipe tip with its picture, at half speed until the swipe.
+        Assert.Contains(first, f => f is { Showing: true, TimeScale: 0.5f, Picture: true, Released: true }
+            && f.Text == BattingTips.Tips[BATTING_TIPS.DRAG_FINGER]);
+        // Half speed only while a tip is up, and each of the two slow tips for at most a game second (two real ones).
+        Assert.All(first, f => Assert.True(f.TimeScale == 1f || f.Showing, "half speed with no tip"));
+        Assert.InRange(first.Count(f => f.TimeScale != 1f), 1, 2 * 2.0 * 60 + 2);
+        Assert.Equal(1f, first[^1].TimeScale);
+        Assert.False(first[^1].Showing);
 
+        // Choosing a shot type hides a tip at once and restores full speed.
+        m.Input.showTutorial = true;
         m.Input.ShowBattingIndicatorTutorialIfNeeded();
-        Assert.True(tips.BattingIndicator.ActiveSelf);
-        Assert.Equal(BattingTips.Tips[BATTING_TIPS.DRAG_FINGER], tips.BattingTutorialTipsTextBox.Value);
-        // Choosing a shot type hides the tip at once and restores full speed.
+        Assert.Equal(0.5f, m.Host.Time.TimeScale);
         m.Input.SelectBattingShotType("LOFTED");
-        Assert.False(tips.BattingTutorialTips.ActiveSelf);
+        Assert.False(BattingTutorialSimulator.instance!.BattingTutorialTips!.ActiveSelf);
         Assert.Equal(1f, m.Host.Time.TimeScale);
+        m.Input.showTutorial = false;
 
-        m.Input.Reset();
+        var second = new List<TipFrame>();
+        Delivery(m, swipe: false, second);
         Assert.False(m.Input.showTutorial);
-        m.Input.ShowTakeRunTutorialIfNeeded();
-        Assert.False(tips.BattingTutorialTips.ActiveSelf);
+        Assert.DoesNotContain(second, f => f.Showing);
+        Assert.All(second, f => Assert.Equal(1f, f.TimeScale));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cricket.Batting;
 using Cricket.Game.Tests.Match;
 using Cricket.Match;
@@ -47,38 +48,23 @@ public class PerfectShotTests
     [MemberData(nameof(BattedShots))]
     public void APerfectlyTimedSwipeWithTheBatsmanOnTheBallsLineHitsTheBall(BattingShot shot, bool left)
     {
+        var pitch = ComputerDelivery.PitchReaching(shot, left);
         var m = BattingScene.Start(leftHanded: left);
         m.Host.RunFor(0.3);
-        m.TapToStart();
         var striker = m.Striker;
-        // Some front-foot contact poses stand behind the front pad in the ball's line; which of pad and bat
-        // the ball meets first is the pose's business. Here only the bat's timing is at stake.
-        var bodies = striker.GetBatsmanCharacter()!.GetComponent<BatsmanProperties>()!.BatsmanColliders;
-        foreach (var body in bodies.Where(b => b.Tag != "Bat").ToList())
-        {
-            body.Enabled = false;
-            bodies.Remove(body);
-        }
-        var at = striker.Transform.Position;
-        var contact = at + BattingClips.ContactPoint(shot, left)!.Value;
-        var bowling = TestDelivery.AimedAt(contact, at, m.Scene.Physics.Gravity.Y);
-
         var swipe = FindSwipe(shot, left);
         if (swipe is var (type, _, index))
         {
             m.Match.GetCurrentBatsmanLiveOption().ShotType = type;
             m.Input.shotRandomizingVariable = index;
         }
-        var ball = TestDelivery.Bowl(m.Scene, bowling);
-        ball.BatOnly = true;
-        var kit = striker.GetBatsmanCharacter()!.GetComponentInChildren<Cricket.Scenes.Characters.Equipment>()!;
-        ball.WatchZ = contact.Z;
-        ball.Watch = () => kit.SweetSpot.Position;
-        double perfect = m.Input.ballReleasedTime + BattingDecisionUtils.GetPerfectTimingForTheShot(shot, bowling, striker.Transform);
+        var contact = ComputerDelivery.Contact(m, shot, left);
+        var ball = ComputerDelivery.Bowl(m, pitch, type: ComputerDelivery.KindFor(shot, left), watchZ: contact.Z);
+        double perfect = m.Input.ballReleasedTime + BattingDecisionUtils.GetPerfectTimingForTheShot(shot, ball.Bowling, striker.Transform);
         if (swipe is var (_, area, _))
         {
             var (angle, offSide) = SwipeFor[area];
-            m.Swipe(perfect - HalfFrame, angle, toTheRight: offSide == left);
+            m.Swipe(m.AtGameTime(perfect - HalfFrame), angle, toTheRight: offSide == left);
         }
         else
         {
@@ -86,11 +72,10 @@ public class PerfectShotTests
             Assert.True(m.Host.RunUntil(() => m.Now + HalfFrame >= perfect, 5));
             m.Input.PlayShot(shot);
         }
-
-        m.Host.RunUntil(() => ball.FirstTouch != null || ball.Position.Z > 170f, 6);
+        ball.RunPastTheBatsman(m);
 
         Assert.Equal(shot, m.Match.GetCurrentBatsmanLiveOption().PlayedShot);
         Assert.InRange(m.Match.GetCurrentBatsmanLiveOption().PlayingShotDelayFromOriginalTiming, -0.02f, 0.02f);
-        Assert.True(ball.IsHit, $"{shot} ({(left ? "left" : "right")}-handed): first touch {ball.FirstTouch ?? "none"}, ball at {ball.Position}, contact {contact}, {ball.Seen}, perfect {perfect}");
+        Assert.True(ball.IsHit, $"{shot} ({(left ? "left" : "right")}-handed): first touch {ball.Watch.FirstTouch}, seen at {ball.Watch.SeenAtWatchZ}, contact {contact}, pitch {pitch}");
     }
 }

@@ -43,12 +43,13 @@ public class SwipeAreaTests
 [Collection(SharedMatchState.Name)]
 public class SwipeTests
 {
-    private static TestDelivery GoodLength(BattingScene m)
+    /// <summary>A good-length delivery of the computer's bowler outside a right-hander's off stump.</summary>
+    private static readonly Vector3 GoodLength = new(-4f, 1f, 118f);
+
+    private static ComputerDelivery Bowl(BattingScene m, Vector3 pitch, float speed = 130f)
     {
         m.Host.RunFor(0.3);
-        m.TapToStart();
-        var at = m.Striker.Transform.Position;
-        return TestDelivery.Bowl(m.Scene, TestDelivery.AimedAt(at + new Vector3(-2.5f, 2.6f, -6.7f), at, BattingScene.MatchGravity));
+        return ComputerDelivery.Bowl(m, pitch, speed);
     }
 
     [Fact]
@@ -85,19 +86,21 @@ public class SwipeTests
     }
 
     [Fact]
-    public void APerfectSwipeAgainstAGoodLengthDeliverySendsTheBallIntoTheSwipedRegionAtShotSpeed()
+    public void APerfectSwipeAgainstTheComputersDeliverySendsTheBallIntoTheSwipedRegionAtShotSpeed()
     {
+        // Found before the scene of the test, by bowling it in scenes of its own.
+        var pitch = ComputerDelivery.PitchReaching(BattingShot.CoverDrive, left: false);
         var m = BattingScene.Start();
-        var ball = GoodLength(m);
+        var ball = Bowl(m, pitch);
         var striker = m.Striker;
         // Cover drive: down and to the left for a right-hander.
         double perfect = m.Input.ballReleasedTime + BattingDecisionUtils.GetPerfectTimingForTheShot(BattingShot.CoverDrive, ball.Bowling, striker.Transform);
-        m.Swipe(perfect - 1.0 / 120.0, 112f, toTheRight: false);
-        Assert.True(m.Host.RunUntil(() => ball.FirstTouch != null || ball.Position.Z > 170f, 6));
+        m.Swipe(m.AtGameTime(perfect - 1.0 / 120.0), 112f, toTheRight: false);
+        ball.RunPastTheBatsman(m);
 
-        Assert.Equal("Bat", ball.FirstTouch);
+        Assert.True(ball.IsHit);
         Assert.Equal(BattingShot.CoverDrive, m.Match.GetCurrentBatsmanLiveOption().PlayedShot);
-        var v = ball.HitVelocity;
+        var v = ball.Bowling.shotVelocity;
         float yaw = (MathF.Atan2(v.X, v.Z) * 180f / MathF.PI + 360f) % 360f;
         Assert.InRange(yaw, 225f - 20f, 270f + 20f);
         Assert.InRange(v.Length(), 50f, 200f);
@@ -108,19 +111,19 @@ public class SwipeTests
     public void ASwipeFarTooEarlyPlaysTheShotLongBeforeTheBallArrivesAndMissesIt()
     {
         var m = BattingScene.Start();
-        var ball = GoodLength(m);
-        m.Swipe(m.Now + 0.15, 112f, toTheRight: false);
-        m.Host.RunUntil(() => ball.FirstTouch != null || ball.Position.Z > 170f, 6);
+        var ball = Bowl(m, GoodLength, speed: 100f);
+        m.Swipe(m.AtGameTime(m.Now + 0.12), 112f, toTheRight: false);
+        ball.RunPastTheBatsman(m);
 
         Assert.True(m.Match.GetCurrentBatsmanLiveOption().PlayingShotDelayFromOriginalTiming < -0.5f);
-        Assert.False(ball.IsHit);
+        Assert.False(ball.IsHit, $"hit at {ball.Position} {m.Now - m.Input.ballReleasedTime} {m.Match.GetCurrentBatsmanLiveOption().PlayingShotDelayFromOriginalTiming}");
     }
 
     [Fact]
     public void WithNoSwipeTheBatsmanLeavesTheBallAndTheTimingBarStillShowsASecondLater()
     {
         var m = BattingScene.Start();
-        var ball = GoodLength(m);
+        var ball = Bowl(m, GoodLength);
         Assert.True(m.Host.RunUntil(() => m.Input.shotTaken, 4));
         float leftAt = ball.Position.Z;
 
@@ -152,14 +155,15 @@ public class SwipeTests
         Assert.Equal(BattingShotType.GROUNDED, m.Match.GetCurrentBatsmanLiveOption().ShotType);
         Assert.Equal(-5f, m.Striker.Transform.Position.X, 3);
 
-        var ball = TestDelivery.Bowl(m.Scene, TestDelivery.AimedAt(m.Striker.Transform.Position + new Vector3(-2.5f, 2.6f, -6.7f), m.Striker.Transform.Position, BattingScene.MatchGravity));
-        double pressAt = m.Now + 0.5;
+        // Guard was taken with the keyboard, so the computer's bowler is already running in.
+        var ball = ComputerDelivery.Bowl(m, new Vector3(-5f, 1f, 120f), takeGuard: false);
+        double pressAt = m.AtGameTime(m.Input.ballReleasedTime + 0.5);
         m.Script.KeyDown(pressAt - 0.2, KeyCode.Left).KeyDown(pressAt, KeyCode.Space);
         m.Host.RunFor(0.6);
         Assert.Equal(BattingShot.SquareCut, m.Match.GetCurrentBatsmanLiveOption().PlayedShot);
         Assert.Equal(0.5f, m.Input.playingShotDelay, 1);
         Assert.Equal(BattingShot.SquareCut.ToString(), m.Striker.animator!.ActiveState);
-        Assert.True(ball.Pitched || ball.Position.Z < 100f);
+        Assert.Same(ball.Ball, m.Hub.GetCurrentBallControllerScript());
     }
 
     [Fact]

@@ -22,10 +22,10 @@ public class BattingClipTests
 
     /// <summary>Where a shot meets the ball, in metres of body above the ground: drives, sweeps and forward
     /// defence low (a pitched-up ball), cuts, glances and back-foot defence between knee and shoulder, the hook
-    /// and the upper cut at the head.</summary>
+    /// and the upper cut at the chest, as high as a short ball climbs by the time it reaches the batsman.</summary>
     private static (float Min, float Max) ContactHeight(BattingShot shot) => shot switch
     {
-        BattingShot.Hook or BattingShot.UpperCut => (1.3f, 2.0f),
+        BattingShot.Hook or BattingShot.UpperCut => (1.0f, 1.5f),
         BattingShot.PullShot or BattingShot.SquareCut or BattingShot.LateCut or BattingShot.LegGlance or BattingShot.DefenceLeft => (0.5f, 1.45f),
         _ => (0.1f, 0.6f),
     };
@@ -103,13 +103,19 @@ public class BattingClipTests
 
     [Theory]
     [MemberData(nameof(ShotsAndHands))]
-    public void ContactTimeIsLeadTimesSpeedAndLiesInsideTheClip(BattingShot shot, bool left)
+    public void ContactComesWhenTheBallReachesTheBatInFrontOfTheBatsmanAndLiesInsideTheClip(BattingShot shot, bool left)
     {
         var leads = left ? BattingShotTimings.ShotTimingTableForLeftHanded : BattingShotTimings.ShotTimingTableForRightHanded;
         var speeds = left ? BattingShotTimings.ShotAnimationOriginalSpeedForLeftHanded : BattingShotTimings.ShotAnimationOriginalSpeedForRightHanded;
         float contact = BattingClips.ContactTime(shot, left);
 
-        Assert.Equal(leads[shot] * speeds[shot], contact, 5);
+        // The ball reaches the batsman one lead after a perfect start (lead × speed of clip time), a little
+        // later than estimated; it meets the bat earlier by its travel from the contact point to him.
+        // Leave and GetHit have no bat on ball: their moment is the ball reaching the batsman.
+        var point = BattingClips.ContactPoint(shot, left);
+        float expected = point == null ? leads[shot] : leads[shot] + BattingClips.TypicalLateness + point.Value.Z / BattingClips.TypicalBallSpeed;
+        Assert.Equal(expected * speeds[shot], contact, 4);
+        Assert.InRange(contact / speeds[shot], leads[shot] - 0.12f, leads[shot] + BattingClips.TypicalLateness);
         Assert.InRange(contact, 0.2f, 1.4f);
         Assert.True((left ? BattingClips.LeftHanded : BattingClips.RightHanded)[shot.ToString()].Length > contact + 0.2f);
     }
@@ -166,10 +172,10 @@ public class BattingClipTests
         animator.ActivateState("batsmanReady");
         host.RunFor(1.0);
 
-        // Started on time: the ball arrives one lead later, while the clip plays at the shot's speed.
+        // Played at the shot's speed, the clip reaches its contact pose after contact time / speed of game time.
         animator.ActivateState(shot.ToString());
         animator.Speed = BattingShotTimings.Speed(shot, left);
-        host.RunFor(BattingShotTimings.Lead(shot, left));
+        host.RunFor(BattingClips.ContactTime(shot, left) / BattingShotTimings.Speed(shot, left));
         var played = kit.SweetSpot.Position;
 
         var (_, other) = NewScene();

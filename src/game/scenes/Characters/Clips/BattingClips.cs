@@ -44,8 +44,25 @@ public static class BattingClips
     /// <summary>The overlay clips (added on top of the playing state), by name.</summary>
     public static IReadOnlyList<string> OverlayNames { get; } = new[] { PositionAdjustFront, PositionAdjustBack };
 
-    /// <summary>Clip seconds from the start of the shot's clip to bat on ball for a perfectly timed shot.</summary>
-    public static float ContactTime(BattingShot shot, bool leftHanded) => BattingShotTimings.ContactTime(shot, leftHanded);
+    /// <summary>A delivery's typical speed off the pitch, between spin and pace, units per second.</summary>
+    public const float TypicalBallSpeed = 106f;
+
+    /// <summary>How much later than the batting rules' estimate a delivery typically reaches the batsman: it lands
+    /// a little beyond its pitching point and part of its speed off the pitch goes into climbing.</summary>
+    public const float TypicalLateness = 0.035f;
+
+    /// <summary>Clip seconds from the start of the shot's clip to bat on ball for a perfectly timed shot. The
+    /// ball reaches the batsman one lead after the shot starts (lead × speed of clip time), but it meets the
+    /// bat in front of him, so the contact pose comes earlier by the ball's typical travel from the contact
+    /// point to the batsman, and later by its typical lateness.</summary>
+    public static float ContactTime(BattingShot shot, bool leftHanded)
+    {
+        var contact = ContactPoint(shot, leftHanded);
+        if (contact == null) return BattingShotTimings.ContactTime(shot, leftHanded);
+        float ahead = -contact.Value.Z;
+        float arrival = BattingShotTimings.Lead(shot, leftHanded) - ahead / TypicalBallSpeed + TypicalLateness;
+        return arrival * BattingShotTimings.Speed(shot, leftHanded);
+    }
 
     /// <summary>Where the stroke meets the ball: the sweet spot at contact as an offset from the batsman
     /// object's position (at yaw 0, the model facing the bowler), world units. Nothing for Leave and GetHit.</summary>

@@ -49,17 +49,17 @@ internal static class BattingShotRecipes
     {
         BattingShot.StraightDrive => (FromReady()
             .At(0.18f, p => p with { Front = F(-0.08f, -0.5f), FrontToe = 225f, FrontLift = 0.08f, Pelvis = 260f, Drop = 0.1f, Chest = 265f, Flex = 30f, Hands = H(-0.08f, 1.2f, 0.22f), ToeYaw = 345f, ToeEl = 60f }, face: 290f)
-            .At(0.30f, p => p with { Front = F(-0.1f, -0.7f), FrontToe = 220f, FrontLift = 0f, BackHeel = 20f, BackToe = 240f, Weight = 0.6f, Pelvis = 245f, Drop = 0.2f, Chest = 262f, Flex = 35f, Hands = H(-0.22f, 0.95f, -0.4f), ToeYaw = 0f, ToeEl = 10f })
-            .At(0.40f, p => p with { Weight = 0.75f, Drop = 0.22f, Flex = 38f, Hands = H(-0.24f, 0.85f, -0.82f), ToeYaw = 0f, ToeEl = -75f }, face: 180f)
-            .At(0.60f, p => p with { BackHeel = 45f, Pelvis = 235f, Chest = 250f, Flex = 30f, Hands = H(-0.22f, 1.35f, -0.8f), ToeYaw = 180f, ToeEl = 45f })
+            .At(0.30f, p => p with { Front = F(-0.1f, -0.7f), FrontToe = 220f, FrontLift = 0f, BackHeel = 20f, BackToe = 240f, Weight = 0.6f, Pelvis = 245f, Drop = 0.2f, Chest = 262f, Flex = 35f, Hands = H(-0.32f, 0.95f, -0.4f), ToeYaw = 0f, ToeEl = 10f })
+            .At(0.40f, p => p with { Weight = 0.75f, Drop = 0.22f, Flex = 38f, Hands = H(-0.45f, 0.85f, -0.82f), ToeYaw = 0f, ToeEl = -75f }, face: 180f)
+            .At(0.60f, p => p with { BackHeel = 45f, Pelvis = 235f, Chest = 250f, Flex = 30f, Hands = H(-0.35f, 1.35f, -0.8f), ToeYaw = 180f, ToeEl = 45f })
             .At(0.95f, p => p with { Pelvis = 230f, Drop = 0.15f, Chest = 245f, Flex = 20f, Hands = H(-0.15f, 1.7f, -0.6f), ToeYaw = 180f, ToeEl = 80f }, face: 180f, faceUp: -60f), 180f),
 
         BattingShot.StraightDriveStrong => (FromReady()
             .At(0f, p => p with { Hands = p.Hands + H(0f, 0.1f, 0f), ToeYaw = 340f, ToeEl = 65f }, face: ReadyFace)
             .At(0.15f, p => p with { Front = F(-0.05f, -0.6f), FrontLift = 0.1f, FrontToe = 225f, Pelvis = 255f, Drop = 0.1f, Chest = 268f, Flex = 25f, Hands = H(-0.05f, 1.35f, 0.25f), ToeYaw = 345f, ToeEl = 70f }, face: 290f)
-            .At(0.30f, p => p with { Front = F(-0.05f, -0.85f), FrontToe = 215f, FrontLift = 0f, Weight = 0.6f, Pelvis = 240f, Drop = 0.22f, Chest = 260f, Flex = 30f, Hands = H(-0.2f, 0.95f, -0.45f), ToeYaw = 0f, ToeEl = 15f })
-            .At(0.40f, p => p with { BackHeel = 30f, Weight = 0.7f, Pelvis = 230f, Drop = 0.2f, Chest = 250f, Flex = 28f, Hands = H(-0.22f, 0.85f, -0.95f), ToeYaw = 0f, ToeEl = -65f }, face: 180f, faceUp: 10f)
-            .At(0.60f, p => p with { BackHeel = 55f, Back = F(-0.05f, 0.15f), Pelvis = 215f, Chest = 225f, Flex = 15f, Hands = H(-0.15f, 1.45f, -0.9f), ToeYaw = 180f, ToeEl = 55f })
+            .At(0.30f, p => p with { Front = F(-0.05f, -0.85f), FrontToe = 215f, FrontLift = 0f, Weight = 0.6f, Pelvis = 240f, Drop = 0.22f, Chest = 260f, Flex = 30f, Hands = H(-0.3f, 0.95f, -0.45f), ToeYaw = 0f, ToeEl = 15f })
+            .At(0.40f, p => p with { BackHeel = 30f, Weight = 0.7f, Pelvis = 230f, Drop = 0.2f, Chest = 250f, Flex = 28f, Hands = H(-0.45f, 0.85f, -0.95f), ToeYaw = 0f, ToeEl = -65f }, face: 180f, faceUp: 10f)
+            .At(0.60f, p => p with { BackHeel = 55f, Back = F(-0.05f, 0.15f), Pelvis = 215f, Chest = 225f, Flex = 15f, Hands = H(-0.3f, 1.45f, -0.9f), ToeYaw = 180f, ToeEl = 55f })
             .At(1.00f, p => p with { Weight = 0.85f, Pelvis = 205f, Drop = 0.08f, Chest = 210f, Flex = 5f, Hands = H(0.05f, 1.75f, -0.45f), ToeYaw = 20f, ToeEl = 35f }), 180f),
 
         BattingShot.CoverDrive => (FromReady()
@@ -70,24 +70,24 @@ internal static class BattingShotRecipes
             .At(0.95f, p => p with { Pelvis = 235f, Drop = 0.15f, Chest = 250f, Flex = 20f, Hands = H(-0.3f, 1.75f, -0.45f), ToeYaw = 40f, ToeEl = 35f }), 240f),
 
         BattingShot.OffDrive => (FromReady()
-            .At(0.18f, p => p with { Front = F(-0.22f, -0.52f), FrontToe = 225f, FrontLift = 0.08f, Pelvis = 260f, Drop = 0.1f, Chest = 275f, Flex = 30f, Hands = H(-0.08f, 1.2f, 0.22f), ToeYaw = 342f, ToeEl = 60f }, face: 292f)
-            .At(0.30f, p => p with { Front = F(-0.25f, -0.68f), FrontToe = 220f, FrontLift = 0f, Weight = 0.6f, Pelvis = 250f, Drop = 0.22f, Chest = 282f, Flex = 36f, Hands = H(-0.28f, 0.95f, -0.4f), ToeYaw = 20f, ToeEl = 10f })
-            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 248f, Drop = 0.24f, Chest = 280f, Flex = 38f, Hands = H(-0.36f, 0.85f, -0.8f), ToeYaw = 25f, ToeEl = -75f }, face: 205f)
-            .At(0.60f, p => p with { BackHeel = 40f, Pelvis = 235f, Chest = 255f, Flex = 28f, Hands = H(-0.4f, 1.38f, -0.78f), ToeYaw = 205f, ToeEl = 45f })
+            .At(0.18f, p => p with { Front = F(-0.1f, -0.52f), FrontToe = 225f, FrontLift = 0.08f, Pelvis = 260f, Drop = 0.1f, Chest = 275f, Flex = 30f, Hands = H(-0.08f, 1.2f, 0.22f), ToeYaw = 342f, ToeEl = 60f }, face: 292f)
+            .At(0.30f, p => p with { Front = F(-0.1f, -0.68f), FrontToe = 220f, FrontLift = 0f, Weight = 0.6f, Pelvis = 250f, Drop = 0.22f, Chest = 282f, Flex = 36f, Hands = H(-0.38f, 0.95f, -0.4f), ToeYaw = 20f, ToeEl = 10f })
+            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 248f, Drop = 0.24f, Chest = 280f, Flex = 38f, Hands = H(-0.55f, 0.85f, -0.8f), ToeYaw = 25f, ToeEl = -75f }, face: 205f)
+            .At(0.60f, p => p with { BackHeel = 40f, Pelvis = 235f, Chest = 255f, Flex = 28f, Hands = H(-0.5f, 1.38f, -0.78f), ToeYaw = 205f, ToeEl = 45f })
             .At(0.95f, p => p with { Pelvis = 230f, Drop = 0.15f, Chest = 245f, Flex = 20f, Hands = H(-0.22f, 1.72f, -0.55f), ToeYaw = 25f, ToeEl = 40f }), 205f),
 
         BattingShot.OnDrive => (FromReady()
             .At(0.18f, p => p with { Front = F(0f, -0.45f), FrontToe = 205f, FrontLift = 0.08f, Pelvis = 250f, Drop = 0.1f, Chest = 262f, Flex = 30f, Hands = H(-0.08f, 1.2f, 0.22f), ToeYaw = 345f, ToeEl = 60f }, face: 285f)
-            .At(0.30f, p => p with { Front = F(0.02f, -0.62f), FrontToe = 200f, FrontLift = 0f, Weight = 0.6f, Pelvis = 230f, Drop = 0.2f, Chest = 245f, Flex = 35f, Hands = H(-0.15f, 0.95f, -0.4f), ToeYaw = 340f, ToeEl = 10f })
-            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 225f, Drop = 0.22f, Chest = 240f, Flex = 38f, Hands = H(-0.12f, 0.85f, -0.82f), ToeYaw = 340f, ToeEl = -75f }, face: 160f)
+            .At(0.30f, p => p with { Front = F(0.02f, -0.62f), FrontToe = 200f, FrontLift = 0f, Weight = 0.6f, Pelvis = 230f, Drop = 0.2f, Chest = 245f, Flex = 35f, Hands = H(-0.25f, 0.95f, -0.4f), ToeYaw = 340f, ToeEl = 10f })
+            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 225f, Drop = 0.22f, Chest = 240f, Flex = 38f, Hands = H(-0.3f, 0.85f, -0.82f), ToeYaw = 340f, ToeEl = -75f }, face: 160f)
             .At(0.60f, p => p with { BackToe = 200f, BackHeel = 35f, Pelvis = 210f, Chest = 220f, Flex = 28f, Hands = H(0f, 1.35f, -0.78f), ToeYaw = 160f, ToeEl = 45f })
             .At(0.95f, p => p with { Pelvis = 205f, Drop = 0.15f, Chest = 210f, Flex = 20f, Hands = H(0.1f, 1.72f, -0.55f), ToeYaw = 340f, ToeEl = 40f }), 160f),
 
         BattingShot.OffDriveLofted => (FromReady()
             .At(0f, p => p with { ToeYaw = 340f, ToeEl = 70f }, face: ReadyFace)
-            .At(0.16f, p => p with { Front = F(-0.2f, -0.55f), FrontToe = 220f, FrontLift = 0.1f, Pelvis = 258f, Drop = 0.1f, Chest = 272f, Flex = 25f, Hands = H(-0.05f, 1.35f, 0.25f), ToeYaw = 342f, ToeEl = 70f }, face: 292f)
-            .At(0.30f, p => p with { Front = F(-0.22f, -0.75f), FrontToe = 215f, FrontLift = 0f, Weight = 0.6f, Pelvis = 245f, Drop = 0.2f, Chest = 270f, Flex = 30f, Hands = H(-0.25f, 1f, -0.45f), ToeYaw = 20f, ToeEl = 15f })
-            .At(0.40f, p => p with { BackHeel = 30f, Pelvis = 235f, Chest = 255f, Flex = 25f, Hands = H(-0.35f, 0.85f, -0.95f), ToeYaw = 20f, ToeEl = -60f }, face: 200f, faceUp: 20f)
+            .At(0.16f, p => p with { Front = F(-0.08f, -0.55f), FrontToe = 220f, FrontLift = 0.1f, Pelvis = 258f, Drop = 0.1f, Chest = 272f, Flex = 25f, Hands = H(-0.05f, 1.35f, 0.25f), ToeYaw = 342f, ToeEl = 70f }, face: 292f)
+            .At(0.30f, p => p with { Front = F(-0.08f, -0.75f), FrontToe = 215f, FrontLift = 0f, Weight = 0.6f, Pelvis = 245f, Drop = 0.2f, Chest = 270f, Flex = 30f, Hands = H(-0.35f, 1f, -0.45f), ToeYaw = 20f, ToeEl = 15f })
+            .At(0.40f, p => p with { BackHeel = 30f, Pelvis = 235f, Chest = 255f, Flex = 25f, Hands = H(-0.52f, 0.85f, -0.95f), ToeYaw = 20f, ToeEl = -60f }, face: 200f, faceUp: 20f)
             .At(0.62f, p => p with { BackHeel = 50f, Pelvis = 215f, Chest = 225f, Flex = 10f, Hands = H(-0.35f, 1.55f, -0.85f), ToeYaw = 200f, ToeEl = 60f })
             .At(1.00f, p => p with { Weight = 0.85f, Pelvis = 200f, Drop = 0.05f, Chest = 200f, Flex = 5f, Hands = H(0.05f, 1.8f, -0.35f), ToeYaw = 30f, ToeEl = 30f }), 200f),
 
@@ -101,11 +101,11 @@ internal static class BattingShotRecipes
 
         BattingShot.DefenceForward => (FromReady()
             .At(0f, p => p with { ToeYaw = 340f, ToeEl = 40f }, face: ReadyFace)
-            .At(0.18f, p => p with { Front = F(-0.15f, -0.5f), FrontToe = 225f, FrontLift = 0.08f, Pelvis = 258f, Drop = 0.1f, Chest = 265f, Flex = 32f, Hands = H(-0.1f, 1.08f, 0.12f), ToeYaw = 345f, ToeEl = 35f }, face: 280f)
-            .At(0.32f, p => p with { Front = F(-0.18f, -0.68f), FrontLift = 0f, BackHeel = 25f, Weight = 0.65f, Pelvis = 250f, Drop = 0.26f, Chest = 265f, Flex = 42f, Hands = H(-0.26f, 0.85f, -0.7f), ToeYaw = 10f, ToeEl = -55f, TopElbow = new Vector3(-0.4f, 0.5f, -0.8f) })
-            .At(0.40f, p => p with { Weight = 0.7f, Hands = H(-0.3f, 0.8f, -0.88f), ToeYaw = 5f, ToeEl = -68f }, face: 185f)
-            .At(0.60f, p => p with { Hands = H(-0.3f, 0.8f, -0.83f) })
-            .At(1.00f, p => p with { Front = F(-0.18f, -0.48f), BackHeel = 0f, Weight = 0.55f, Pelvis = 265f, Drop = 0.08f, Chest = 262f, Flex = 25f, Hands = H(-0.25f, 0.95f, -0.4f), ToeYaw = 330f, ToeEl = -30f }), 185f),
+            .At(0.18f, p => p with { Front = F(-0.03f, -0.5f), FrontToe = 225f, FrontLift = 0.08f, Pelvis = 258f, Drop = 0.1f, Chest = 265f, Flex = 32f, Hands = H(-0.1f, 1.08f, 0.12f), ToeYaw = 345f, ToeEl = 35f }, face: 280f)
+            .At(0.32f, p => p with { Front = F(-0.03f, -0.68f), FrontLift = 0f, BackHeel = 25f, Weight = 0.65f, Pelvis = 250f, Drop = 0.26f, Chest = 265f, Flex = 42f, Hands = H(-0.42f, 0.85f, -0.7f), ToeYaw = 10f, ToeEl = -55f, TopElbow = new Vector3(-0.4f, 0.5f, -0.8f) })
+            .At(0.40f, p => p with { Weight = 0.7f, Hands = H(-0.5f, 0.8f, -0.88f), ToeYaw = 5f, ToeEl = -68f }, face: 185f)
+            .At(0.60f, p => p with { Hands = H(-0.5f, 0.8f, -0.83f) })
+            .At(1.00f, p => p with { Front = F(-0.03f, -0.48f), BackHeel = 0f, Weight = 0.55f, Pelvis = 265f, Drop = 0.08f, Chest = 262f, Flex = 25f, Hands = H(-0.25f, 0.95f, -0.4f), ToeYaw = 330f, ToeEl = -30f }), 185f),
 
         BattingShot.DefenceLeft => (FromReady()
             .At(0.14f, p => p with { Back = F(-0.15f, 0.4f), FrontLift = 0.05f, Weight = 0.35f, Pelvis = 262f, Drop = 0.05f, Chest = 258f, Flex = 18f, Hands = H(-0.1f, 1.15f, 0.15f), ToeYaw = 340f, ToeEl = 35f }, face: 280f)
@@ -130,16 +130,16 @@ internal static class BattingShotRecipes
 
         BattingShot.FineLeg => (FromReady()
             .At(0.18f, p => p with { Front = F(0.08f, -0.45f), FrontToe = 205f, FrontLift = 0.08f, Pelvis = 255f, Drop = 0.1f, Chest = 262f, Flex = 28f, Hands = H(-0.08f, 1.1f, 0.15f), ToeYaw = 345f, ToeEl = 40f }, face: 285f)
-            .At(0.30f, p => p with { Front = F(0.1f, -0.6f), FrontToe = 200f, FrontLift = 0f, Weight = 0.6f, Pelvis = 240f, Drop = 0.2f, Chest = 250f, Flex = 35f, Hands = H(-0.05f, 0.92f, -0.5f), ToeYaw = 0f, ToeEl = -50f })
-            .At(0.40f, p => p with { Hands = H(0.02f, 0.85f, -0.62f), ToeYaw = 0f, ToeEl = -78f }, face: 25f)
+            .At(0.30f, p => p with { Front = F(0.1f, -0.6f), FrontToe = 200f, FrontLift = 0f, Weight = 0.6f, Pelvis = 240f, Drop = 0.2f, Chest = 250f, Flex = 35f, Hands = H(-0.15f, 0.92f, -0.5f), ToeYaw = 0f, ToeEl = -50f })
+            .At(0.40f, p => p with { Hands = H(-0.2f, 0.85f, -0.62f), ToeYaw = 0f, ToeEl = -78f }, face: 25f)
             .At(0.60f, p => p with { ToeYaw = 60f, ToeEl = -40f })
             .At(0.90f, p => p with { Pelvis = 245f, Drop = 0.15f, Hands = H(0.05f, 1f, -0.35f), ToeYaw = 40f, ToeEl = -70f }), 20f),
 
         BattingShot.FlickShot => (FromReady()
             .At(0.18f, p => p with { Front = F(0.03f, -0.48f), FrontToe = 205f, FrontLift = 0.08f, Pelvis = 255f, Drop = 0.1f, Chest = 262f, Flex = 30f, Hands = H(-0.08f, 1.18f, 0.2f), ToeYaw = 345f, ToeEl = 55f }, face: 285f)
             .At(0.30f, p => p with { Front = F(0.05f, -0.65f), FrontToe = 200f, FrontLift = 0f, Weight = 0.6f, Pelvis = 235f, Drop = 0.2f, Chest = 250f, Flex = 35f, Hands = H(-0.15f, 0.95f, -0.45f), ToeYaw = 0f, ToeEl = -20f })
-            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 230f, Drop = 0.22f, Chest = 245f, Flex = 38f, Hands = H(-0.05f, 0.85f, -0.8f), ToeYaw = 340f, ToeEl = -72f }, face: 150f)
-            .At(0.52f, p => p with { Hands = H(0.08f, 0.88f, -0.8f), ToeYaw = 60f, ToeEl = -45f }, face: 110f)
+            .At(0.40f, p => p with { Weight = 0.75f, Pelvis = 230f, Drop = 0.22f, Chest = 245f, Flex = 38f, Hands = H(-0.17f, 0.85f, -0.8f), ToeYaw = 340f, ToeEl = -72f }, face: 150f)
+            .At(0.52f, p => p with { Hands = H(0f, 0.88f, -0.8f), ToeYaw = 60f, ToeEl = -45f }, face: 110f)
             .At(0.85f, p => p with { BackToe = 200f, BackHeel = 35f, Pelvis = 210f, Chest = 200f, Flex = 20f, Hands = H(0.25f, 1.15f, -0.55f), ToeYaw = 60f, ToeEl = 20f }), 120f),
 
         BattingShot.PullShot => (FromReady()
@@ -151,9 +151,9 @@ internal static class BattingShotRecipes
 
         BattingShot.Hook => (FromReady()
             .At(0.12f, p => p with { Back = F(-0.25f, 0.4f), BackToe = 240f, Weight = 0.35f, Pelvis = 252f, Chest = 255f, Flex = 8f, Hands = H(-0.12f, 1.5f, 0.18f), ToeYaw = 325f, ToeEl = 45f }, face: 290f)
-            .At(0.26f, p => p with { Front = F(0.1f, -0.1f), FrontLift = 0.1f, BackHeel = 30f, Pelvis = 205f, Drop = -0.04f, Chest = 210f, Flex = -5f, Hands = H(-0.1f, 1.55f, 0.1f), ToeYaw = 290f, ToeEl = 15f, TopElbow = new Vector3(0f, 0f, -1f) })
-            .At(0.40f, p => p with { Front = F(0.2f, 0.05f), FrontToe = 150f, FrontLift = 0f, Weight = 0.5f, Pelvis = 160f, Chest = 150f, Flex = 0f, Hands = H(0f, 1.4f, -0.15f), ToeYaw = 150f, ToeEl = 10f, BottomElbow = new Vector3(0.3f, -1f, 0.3f) }, face: 60f)
-            .At(0.58f, p => p with { Pelvis = 100f, Chest = 75f, Hands = H(0.3f, 1.5f, 0.1f), ToeYaw = 60f, ToeEl = 20f })
+            .At(0.26f, p => p with { Front = F(0.1f, -0.1f), FrontLift = 0.1f, BackHeel = 30f, Pelvis = 205f, Drop = -0.04f, Chest = 210f, Flex = -5f, Hands = H(-0.1f, 1.35f, 0.1f), ToeYaw = 290f, ToeEl = 15f, TopElbow = new Vector3(0f, 0f, -1f) })
+            .At(0.40f, p => p with { Front = F(0.2f, 0.05f), FrontToe = 150f, FrontLift = 0f, Weight = 0.5f, Pelvis = 160f, Chest = 150f, Flex = 0f, Hands = H(0f, 1.12f, -0.15f), ToeYaw = 150f, ToeEl = 2f, BottomElbow = new Vector3(0.3f, -1f, 0.3f) }, face: 60f)
+            .At(0.58f, p => p with { Pelvis = 100f, Chest = 75f, Hands = H(0.3f, 1.3f, 0.1f), ToeYaw = 60f, ToeEl = 20f })
             .At(0.90f, p => p with { Back = F(0.2f, 0.4f), BackHeel = 0f, Pelvis = 80f, Chest = 60f, Hands = H(0.1f, 1.7f, 0.2f), ToeYaw = 300f, ToeEl = 35f }), 55f),
 
         BattingShot.SquareCut => (FromReady()
@@ -173,7 +173,7 @@ internal static class BattingShotRecipes
         BattingShot.UpperCut => (FromReady()
             .At(0.12f, p => p with { Back = F(-0.25f, 0.35f), BackToe = 280f, Weight = 0.35f, Pelvis = 265f, Drop = 0.08f, Chest = 265f, Flex = 10f, Hands = H(-0.25f, 1.5f, 0.15f), ToeYaw = 330f, ToeEl = 40f }, face: 290f)
             .At(0.28f, p => p with { Front = F(-0.05f, -0.05f), FrontHeel = 20f, Pelvis = 255f, Drop = 0.1f, Chest = 255f, Flex = -10f, Tilt = 10f, Hands = H(-0.35f, 1.3f, 0.1f), ToeYaw = 290f, ToeEl = 10f })
-            .At(0.40f, p => p with { Chest = 260f, Flex = -5f, Hands = H(-0.45f, 1.55f, -0.05f), ToeYaw = 230f, ToeEl = 20f, TopElbow = new Vector3(-0.5f, -0.5f, -0.7f) }, face: 320f, faceUp: 35f)
+            .At(0.40f, p => p with { Chest = 260f, Flex = -5f, Hands = H(-0.45f, 1.12f, -0.05f), ToeYaw = 230f, ToeEl = 12f, TopElbow = new Vector3(-0.5f, -0.5f, -0.7f) }, face: 320f, faceUp: 35f)
             .At(0.60f, p => p with { Pelvis = 260f, Chest = 270f, Hands = H(-0.45f, 1.95f, 0.05f), ToeYaw = 310f, ToeEl = 60f })
             .At(0.90f, p => p with { Tilt = 0f, Flex = 5f, Hands = H(-0.3f, 1.7f, 0.1f), ToeYaw = 320f, ToeEl = 55f }), 320f),
 
