@@ -21,8 +21,20 @@ internal sealed class AutopilotRunning
         bool fielded = ball.isBallInHand || ball.ballIsDeliveredfromFielder || ball.fielderThrownBallToReceiver;
         if (Shown(hub.DiveUI) && fielded) return Press(hub.DiveUI!);
         if (Shown(hub.CancelUI) && fielded && pilot.Chance.Value < 0.5f) return Press(hub.CancelUI!);
-        if (Shown(hub.RunTakingUI) && BattingDecisionUtils.ShouldTakeRun()) return Press(hub.RunTakingUI!);
+        if (Shown(hub.RunTakingUI) && BattingDecisionUtils.ShouldTakeRun() && RunLooksSafe(hub)) return Press(hub.RunTakingUI!);
         return false;
+    }
+
+    // The same reading of the field as the computer's batsmen, with a nerve drawn afresh for each run offered.
+    private float nerve;
+
+    private bool RunLooksSafe(GlobalInfoHolder hub)
+    {
+        if (nerve == 0f) nerve = pilot.Chance.Range(BatsmanRunTakingJudgement.CarefulNerve, BatsmanRunTakingJudgement.BoldNerve);
+        float speed = hub.GetBatsmanScript()?.runningSpeed ?? 30f;
+        bool safe = BatsmanRunTakingJudgement.LooksSafe(hub, BatsmanRunTakingJudgement.RunLength(hub, BatsmanRunTakingUserController.RunDepth), speed, nerve);
+        if (safe) nerve = 0f;
+        return safe;
     }
 
     private static bool Shown(GameObject? button) => button != null && button.ActiveInHierarchy && button.GetComponent<Button>()?.IsInteractable == true;

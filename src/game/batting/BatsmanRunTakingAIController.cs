@@ -26,6 +26,10 @@ public sealed class BatsmanRunTakingAIController : Component
     /// <summary>Runs started by the computer's batsmen on this delivery, shared by both batsmen.</summary>
     public static int runCount;
 
+    /// <summary>How much the batsmen back themselves on the next call (see <see cref="BatsmanRunTakingJudgement"/>);
+    /// drawn afresh for every call, 0 until then.</summary>
+    public static float nerve;
+
     private BatsmanController? Self => _selfBatsmanController ??= GetComponent<BatsmanController>();
 
     private bool IsStriker => Tag == GlobalInfoHolder.BatsmanTag;
@@ -56,19 +60,33 @@ public sealed class BatsmanRunTakingAIController : Component
     /// <summary>At the far end: another run when the rule still allows it, otherwise the running is over.</summary>
     public void TryForTakingRun()
     {
-        if (BattingDecisionUtils.ShouldTakeRun())
+        var hub = GlobalInfoHolder.instance;
+        nerve = 0f;
+        if (BattingDecisionUtils.ShouldTakeRun() && (hub == null || RunLooksSafe(hub)))
         {
             ConfirmTakingRun();
             return;
         }
-        var hub = GlobalInfoHolder.instance;
         if (hub == null) return;
-        foreach (var batsman in new[] { hub.GetBatsmanScript(), hub.Get2ndBatsmanScript() })
-        {
-            if (batsman == null) continue;
-            if (batsman.currentAnimationState == "RunToIdle") batsman.Transform.RotateYaw(180f);
-            batsman.batsmanStatus = "RunTaken";
-        }
+        EndRunning(hub.GetBatsmanScript());
+        EndRunning(hub.Get2ndBatsmanScript());
+    }
+
+    /// <summary>The rule allows a run, and the batsmen back themselves to make their ground before the fielding
+    /// side can get the ball to the stumps.</summary>
+    public bool RunLooksSafe(GlobalInfoHolder hub)
+    {
+        var self = Self;
+        if (nerve == 0f) nerve = Random.Range(BatsmanRunTakingJudgement.CarefulNerve, BatsmanRunTakingJudgement.BoldNerve);
+        float speed = self != null ? self.runningSpeed : 30f;
+        return BatsmanRunTakingJudgement.LooksSafe(hub, BatsmanRunTakingJudgement.RunLength(hub, RunDepth), speed, nerve);
+    }
+
+    private static void EndRunning(BatsmanController? batsman)
+    {
+        if (batsman == null) return;
+        if (batsman.currentAnimationState == "RunToIdle") batsman.Transform.RotateYaw(180f);
+        batsman.batsmanStatus = "RunTaken";
     }
 
     /// <summary>Jogs in when the ball is far away, otherwise slides the bat in.</summary>
@@ -82,6 +100,7 @@ public sealed class BatsmanRunTakingAIController : Component
     {
         checkForRun = false;
         runCount = 0;
+        nerve = 0f;
     }
 
     private void DoRunIfCan(GlobalInfoHolder hub)
@@ -94,8 +113,9 @@ public sealed class BatsmanRunTakingAIController : Component
             self.ActivateStateToFallbackCharacter("RunToIdle");
             return;
         }
-        if (checkForRun && BattingDecisionUtils.ShouldTakeRun())
+        if (checkForRun && BattingDecisionUtils.ShouldTakeRun() && RunLooksSafe(hub))
         {
+            nerve = 0f;
             ConfirmTakingRun();
             checkForRun = false;
             return;
@@ -128,3 +148,4 @@ public sealed class BatsmanRunTakingAIController : Component
         }
     }
 }
+

@@ -58,6 +58,7 @@ public static class BallTemplateBuilder
         trail.Enabled = false;
 
         ball.AddComponent<BallRayCastSensor>();
+        ball.AddComponent<BallRollingResistance>();
         ball.AddComponent<AIIntelligenceToHelpFielder>().Enabled = false;
         ball.AddComponent<BoundaryBallEffect>().Enabled = false;
         // Last, so it finds the body, collider and skin when it wakes.

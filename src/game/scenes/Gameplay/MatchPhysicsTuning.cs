@@ -22,6 +22,17 @@ public sealed class MatchPhysicsTuning
     [JsonPropertyName("gravityMetresPerSecondSquared")]
     public float GravityMetresPerSecondSquared { get; init; }
 
+    /// <summary>How fast the outfield slows a rolling ball whatever its speed, in metres per second squared.</summary>
+    [JsonPropertyName("rollingResistanceMetresPerSecondSquared")]
+    public float RollingResistanceMetresPerSecondSquared { get; init; }
+
+    /// <summary>The grass's drag on a rolling ball: the share of its speed it loses per second.</summary>
+    [JsonPropertyName("grassDragPerSecond")]
+    public float GrassDragPerSecond { get; init; }
+
+    /// <summary>The outfield's steady slowing of a rolling ball in world units per second squared.</summary>
+    public float RollingResistance => RollingResistanceMetresPerSecondSquared * UnitsPerMetre;
+
     /// <summary>The scene's gravity in world units per second squared, pointing down.</summary>
     public Vector3 Gravity => new(0f, -GravityMetresPerSecondSquared * UnitsPerMetre, 0f);
 
@@ -31,6 +42,8 @@ public sealed class MatchPhysicsTuning
             ?? throw new InvalidDataException($"{path} holds no physics tuning.");
         if (!(tuning.UnitsPerMetre > 0f) || !(tuning.GravityMetresPerSecondSquared > 0f))
             throw new InvalidDataException($"{path}: units per metre and gravity must both be positive.");
+        if (tuning.RollingResistanceMetresPerSecondSquared < 0f || tuning.GrassDragPerSecond < 0f)
+            throw new InvalidDataException($"{path}: the outfield's rolling resistance and drag cannot be negative.");
         return tuning;
     }
 }
