@@ -29,6 +29,8 @@ internal sealed class AutopilotBatting
     private float swipeAngle;
     private bool offSide;
     private float releaseAt = -1f;
+    private bool planned;
+    private int shuffles;
 
     public AutopilotBatting(Autopilot pilot) => this.pilot = pilot;
 
@@ -45,6 +47,7 @@ internal sealed class AutopilotBatting
             pilot.Hand.Tap(start, pilot.Reaction(0.5f, 1.4f));
             return true;
         }
+        if (user._isReadyToControl && !user.ShotTaken && Bowler.instance?.BallReleased == false) return Shuffle(hub);
         if (!user.CanTakeShot || user.ShotTaken || swiped || leave) return false;
         return Swipe(hub, user);
     }
@@ -55,6 +58,8 @@ internal sealed class AutopilotBatting
         swiped = false;
         releaseAt = -1f;
         leave = false;
+        planned = false;
+        shuffles = 0;
         var match = hub.MatchInfo;
         // Loft more at the death and when the chase demands it.
         float oversLeft = match.TotalOvers - (match.IsAIBatting ? match.TeamTwoOverFaced : match.TeamOneOverFaced);
@@ -73,6 +78,43 @@ internal sealed class AutopilotBatting
         return true;
     }
 
+    /// <summary>Once the marker shows where the computer will pitch it, read the ball's line, pick the shot and
+    /// tap the screen halves to step across into line for it, as a person watching the marker would.</summary>
+    private bool Shuffle(GlobalInfoHolder hub)
+    {
+        if (!planned)
+        {
+            if (hub.marker == null || !hub.marker.ActiveInHierarchy || hub.currentBatsman == null) return false;
+            planned = true;
+            var match = hub.MatchInfo;
+            var option = match.GetCurrentBowlerLiveOption();
+            var predicted = new Bowling.Bowling(BowlingData.GetPredictedReleasePoint(), option.BallDropPoint, option.BowlingType,
+                option.BallSpeed, option.BallFromLeftSide, option.IsRightHanded);
+            bool rightHanded = match.GetCurrentBatsmanProfile().IsRightHanded();
+            if (!ChooseRegion(predicted, rightHanded)) return false;
+            var user = BatsmanUserInteraction.instance!;
+            var shot = ShotTheSwipePlays(user, rightHanded);
+            var stance = BattingDecisionUtils.GetApproximateBatmanIntersectPoint(predicted, shot, rightHanded, 0f);
+            if (stance.Y > 99f)
+            {
+                leave = true;
+                return false;
+            }
+            float steps = (stance.X - hub.currentBatsman.Transform.Position.X) / BatsmanUserInteraction.ShuffleDistance;
+            shuffles = (int)MathF.Round(steps);
+            // A person misjudges the marker now and then by one step.
+            if (pilot.Chance.Value < 0.1f) shuffles += pilot.Chance.Value < 0.5f ? -1 : 1;
+        }
+        if (shuffles == 0) return false;
+        var ui = pilot.Scene.UI;
+        bool left = shuffles < 0;
+        var point = new System.Numerics.Vector2(ui.ScreenWidth * (left ? 0.22f : 0.78f), ui.ScreenHeight * 0.6f);
+        if (ui.IsPointerOverUI(point)) point.Y = ui.ScreenHeight * 0.72f;
+        shuffles += left ? 1 : -1;
+        pilot.Hand.Tap(point, pilot.Reaction(0.15f, 0.35f));
+        return true;
+    }
+
     private bool Swipe(GlobalInfoHolder hub, BatsmanUserInteraction user)
     {
         var bowling = Bowler.instance?.CurrentBowling;
@@ -81,7 +123,7 @@ internal sealed class AutopilotBatting
         bool rightHanded = hub.MatchInfo.GetCurrentBatsmanProfile().IsRightHanded();
         if (releaseAt < 0f)
         {
-            if (!ChooseRegion(bowling, rightHanded)) return false;
+            if (!planned && !ChooseRegion(bowling, rightHanded)) return false;
             var shot = ShotTheSwipePlays(user, rightHanded);
             float perfect = BattingDecisionUtils.GetPerfectTimingForTheShot(shot, bowling, striker.Transform);
             releaseAt = user.BallReleasedTime + perfect + Gaussian() * TimingSpread;
