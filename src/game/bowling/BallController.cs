@@ -45,6 +45,10 @@ public sealed class BallController : Component
 
     // The wide bounds in world x, and where the ball is judged to have passed the batsman.
     private const float OffSideWideX = -15f, LeftHanderOffSideWideX = 11.7f, LegSideMargin = 0.25f;
+
+    /// <summary>A ball down the leg side is wide only once it passes beyond the batsman's body and pads, this far
+    /// from where he stands; one that goes through his legs could have been played.</summary>
+    public const float LegSideReach = 1.5f;
     private const float PassingZMin = 150f, PassingZMax = 155f, LeftHanderPassingX = -11.5f;
 
     // Leg before: beyond these the ball clearly misses; inside the out band it hits.
@@ -433,11 +437,11 @@ public sealed class BallController : Component
     }
 
     /// <summary>A ball crossing the crease at x is wide of a batsman standing at <paramref name="batsmanX"/>:
-    /// far outside off, or past him down the leg side.</summary>
+    /// far outside off, or past his body down the leg side.</summary>
     public static bool IsWide(float x, float batsmanX, float middleStumpX, bool isRightHandedBatsman)
         => isRightHandedBatsman
-            ? x < OffSideWideX || (x > batsmanX && x > middleStumpX + LegSideMargin)
-            : x > LeftHanderOffSideWideX || (x < batsmanX && x < middleStumpX - LegSideMargin);
+            ? x < OffSideWideX || (x > batsmanX + LegSideReach && x > middleStumpX + LegSideMargin)
+            : x > LeftHanderOffSideWideX || (x < batsmanX - LegSideReach && x < middleStumpX - LegSideMargin);
 
     // A ball seen passing within the batsman's reach closes the wide check before it is judged.
     private void PreWideDetectHelper()

@@ -12,6 +12,12 @@ public sealed class Bowling
     private const float RadToDeg = 57.29578f;
     private const float DegToRad = 0.017453292f;
 
+    /// <summary>A short ball arrives at the batsman no higher than the middle of his helmet: steep bounce off a
+    /// short length would otherwise carry it over his head.</summary>
+    public const float HighestAtBatsman = 14.5f;
+
+    private const float DefaultBatsmanZ = 144f;
+
     // Half-widths of the stump bands the batsman meets the ball in, in world x from the middle stump.
     private const float MiddleBand = 0.75f, PositiveSideBand = 1.5f, NegativeSideBand = 2.2f;
 
@@ -78,7 +84,8 @@ public sealed class Bowling
     public Vector3 AddExtraBounceVelocity(Vector3 velocity)
         => velocity + new Vector3(0f, BowlingInfo.getBounceValue(bowlingType) * speed, 0f);
 
-    /// <summary>The release velocity turned about the vertical by the spin turn, with the bounce added.</summary>
+    /// <summary>The release velocity turned about the vertical by the spin turn, with the bounce added (kept low
+    /// enough to reach the batsman no higher than <see cref="HighestAtBatsman"/>).</summary>
     public Vector3 GetAfterDroppingBallForce()
     {
         afterDroppingAngle = GetAfterDropBowlSpinAngle();
@@ -86,8 +93,19 @@ public sealed class Bowling
         float a = LiveBallAngle() * DegToRad;
         float cos = MathF.Cos(a), sin = MathF.Sin(a);
         var turned = new Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
-        afterDroppingBallForce = AddExtraBounceVelocity(turned);
+        afterDroppingBallForce = NoHigherThanTheHelmet(AddExtraBounceVelocity(turned));
         return afterDroppingBallForce;
+    }
+
+    // Lowers the rise of a ball that would pass the batsman above HighestAtBatsman; others are left as they are.
+    private Vector3 NoHigherThanTheHelmet(Vector3 v)
+    {
+        float d = (GlobalInfoHolder.instance?.batsmanPosZ ?? DefaultBatsmanZ) - targetPoint.Z;
+        if (d <= 0f || v.Z <= 0f) return v;
+        float t = d / v.Z;
+        float fall = Gravity().Y * t * t / 2f;
+        if (targetPoint.Y + v.Y * t + fall <= HighestAtBatsman) return v;
+        return new Vector3(v.X, (HighestAtBatsman - targetPoint.Y - fall) / t, v.Z);
     }
 
     /// <summary>Where the delivery will be, against the middle stump, when it reaches the batsman.</summary>

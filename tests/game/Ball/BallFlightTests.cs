@@ -76,6 +76,25 @@ public class BallFlightTests
                 }
     }
 
+    [Theory]
+    [InlineData(BowlingType.BOUNCER, 92f, 152f)]
+    [InlineData(BowlingType.BOUNCER, 95f, 140f)]
+    public void A_short_fast_ball_rises_no_higher_than_the_batsmans_helmet(BowlingType type, float pitchZ, float speed)
+    {
+        var scene = BallScene.Start();
+        var target = new Vector3(-2.5f, 0f, pitchZ);
+        var ball = scene.Bowl(type, BallScene.PaceRelease, target, speed);
+        var bowling = ball.bowling!;
+        // Left alone, the bounce would carry it over his head.
+        var bounced = bowling.direction * speed + new Vector3(0f, BowlingInfo.getBounceValue(type) * speed, 0f);
+        float t = (144f - pitchZ) / bounced.Z;
+        Assert.True(bounced.Y * t + scene.Scene.Physics.Gravity.Y * t * t / 2f > Bowling.Bowling.HighestAtBatsman + 1f);
+        // Only the rise is lowered: line and pace stay.
+        Assert.Equal(bounced.X, bowling.afterDroppingBallForce.X, 3);
+        Assert.Equal(bounced.Z, bowling.afterDroppingBallForce.Z, 3);
+        Assert.InRange(HeightAtZ(scene, ball, 144f), Bowling.Bowling.HighestAtBatsman - 1f, Bowling.Bowling.HighestAtBatsman + 0.5f);
+    }
+
     [Fact]
     public void A_delivery_far_outside_off_is_called_wide_two_and_a_half_seconds_after_release()
     {

@@ -18,7 +18,8 @@ public class DeliveryFormulaTests
         var scene = BallScene.Start();
         scene.Hub.MatchInfo.GetCurrentBowlerLiveOption().BallAngle = ballAngle;
         var release = new Vector3(8.7f, 20.5f, 31.5f);
-        var target = new Vector3(-2.5f, 0f, 107.5f);
+        // Full enough that the bounce carries it nowhere near the batsman's head.
+        var target = new Vector3(-2.5f, 0f, 120f);
         var bowling = new Bowling.Bowling(release, target, BowlingType.BOUNCER, 140f, false, true);
 
         var direction = Vector3.Normalize(target - release);
@@ -148,14 +149,16 @@ public class DeliveryFormulaTests
     [InlineData(-15.01f, -2f, true, true)]
     [InlineData(-2.25f, -5f, true, false)]
     [InlineData(-2.24f, -5f, true, true)]
-    [InlineData(0.5f, 0f, true, true)]
+    [InlineData(1.51f, 0f, true, true)]
+    [InlineData(1.5f, 0f, true, false)]   // through his legs, not past him
     [InlineData(0f, 0f, true, false)]
     [InlineData(-10f, 0f, true, false)]
     [InlineData(11.7f, -4f, false, false)]
     [InlineData(11.71f, -4f, false, true)]
     [InlineData(-2.75f, 0f, false, false)]
     [InlineData(-2.76f, 0f, false, true)]
-    [InlineData(-5f, -4f, false, true)]
+    [InlineData(-5.51f, -4f, false, true)]
+    [InlineData(-5.5f, -4f, false, false)]
     [InlineData(5f, -4f, false, false)]
     public void Wide_bounds_are_strict(float x, float batsmanX, bool rightHanded, bool wide)
         => Assert.Equal(wide, BallController.IsWide(x, batsmanX, -2.5f, rightHanded));
