@@ -92,9 +92,10 @@ public sealed class AIIntelligenceToHelpFielder : Component
         if (!(time > 1f && time < 15f)) return false;
         Host.Log.Line(CatchLogLine);
         SortNearestFirst(fielders, ballCatchPosition);
-        if (ballController != null) ballController.CanDecreseVelocity = false;
         var catcher = fielders.Count > 0 ? fielders[0].GetComponent<Fielder>() : null;
+        // With nobody on the shot's side to take it, the ball flies on as any other.
         if (catcher == null) return false;
+        if (ballController != null) ballController.CanDecreseVelocity = false;
         catcher.StartRoutine(catcher.GoForCatchOrDive());
         return true;
     }

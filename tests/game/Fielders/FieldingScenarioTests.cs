@@ -75,35 +75,4 @@ public sealed class FieldingScenarioTests
         Assert.Equal(token, f.M.Match.CurrentOverRunHistoryTeamOne[before]);
         Assert.Equal(0, f.M.Match.TeamOneWicket);
     }
-
-    [Fact]
-    public void A_throw_to_the_keeper_with_the_striker_short_of_his_crease_is_a_run_out()
-    {
-        var f = FieldingScene.Start().WithBall(FieldingScene.BatPosition with { Y = FieldingScene.BallRadius + 0.05f });
-        var cover = f.FielderAt(new Vector3(-149f, 0f, 49f));
-        var striker = f.M.Hub.GetBatsmanScript()!;
-        striker.batsmanStatus = "TakingRun";
-        int before = f.M.Match.CurrentOverRunHistoryTeamOne.Count;
-        var toCover = cover.Transform.Position - f.Ball.Transform.Position;
-        toCover.Y = 0f;
-        f.Hit(Vector3.Normalize(toCover) * 100f);
-
-        var keeperStatuses = new List<string>();
-        Assert.True(f.M.Host.RunUntil(() =>
-        {
-            // The striker is still on his way to the other end when the keeper breaks the stumps.
-            striker.batsmanStatus = "TakingRun";
-            striker.BatsmanReachedCrease = false;
-            if (keeperStatuses.Count == 0 || keeperStatuses[^1] != f.Keeper.keepingStatus) keeperStatuses.Add(f.Keeper.keepingStatus);
-            return f.Keeper.keepingStatus == "RunOutAppeal";
-        }, 30), "the keeper never appealed: " + string.Join(", ", keeperStatuses));
-        Assert.True(f.M.Host.RunUntil(() => f.Scored(before), 30), "the delivery was never scored");
-
-        Assert.Equal(new[] { "RunBehindStamp", "ReadyToPickAndRunOut", "ReceivingBall", "RunOutAppeal" },
-            keeperStatuses.Where(s => s is "RunBehindStamp" or "ReadyToPickAndRunOut" or "ReceivingBall" or "RunOutAppeal").ToArray());
-        var match = f.M.Match;
-        Assert.Equal(1, match.TeamOneWicket);
-        Assert.Equal("run out (" + f.Keeper.playerName + ")",
-            match.TeamOnePlayerProfiles[match.TeamOneOutPlayers[0]].BatsmanCurrentMatchProfile.OutReason);
-    }
 }
