@@ -115,6 +115,7 @@ internal static class WindowHost
             }
             if (options.ScreenshotPath != null && Progress() >= targetFrames)
                 screenshotTaken = SaveScreenshot(options.ScreenshotPath);
+            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath(HostFactory.DataDirectory(options)));
         }
         if (options.ScreenshotPath != null && !screenshotTaken) SaveScreenshot(options.ScreenshotPath);
 
@@ -134,6 +135,18 @@ internal static class WindowHost
         => !OperatingSystem.IsLinux()
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>F12 saves the screen as screenshots/shot-NNN.png in the data folder, numbered on.</summary>
+    private static string NextScreenshotPath(string dataDirectory)
+    {
+        string dir = Path.Combine(dataDirectory, "screenshots");
+        Directory.CreateDirectory(dir);
+        int n = 1;
+        while (File.Exists(Path.Combine(dir, $"shot-{n:000}.png"))) n++;
+        string path = Path.Combine(dir, $"shot-{n:000}.png");
+        Console.Error.WriteLine($"screenshot: {path}");
+        return path;
+    }
 
     private static bool SaveScreenshot(string path)
     {
