@@ -122,7 +122,7 @@ public sealed class Bowler : Component
         StopAllRoutines();
         CancelInvoke();
         // A reset in mid run-up must not leave him running on without a delivery animation.
-        isStartBalling = false;
+        if (runUpOption != null) isStartBalling = false;
         runUpOption = null;
         releaseAtStoppingPoint = false;
         var active = GetBowlerCharacter();

@@ -325,6 +325,8 @@ public sealed class BowlerUserInteractionController : Component
             var animator = BowlerAnimator();
             if (animator != null) animator.Speed = PerfectReleaseAnimationSpeed;
             BallReleasePhase = PerfectReleasePhase;
+            // The tap is made: the banner replaces the call to tap.
+            Show(ValidBallPhase, false);
             Show(PerfectRelease, true);
             Show(NoBall, false);
             Invoke(nameof(ClearBallReleaseTextFromScreen), PerfectReleaseBannerSeconds);

@@ -191,10 +191,11 @@ public static class BowlingPanelsBuilder
 
     private static void BuildSpeedBar(Scene scene, GlobalInfoHolder hub)
     {
-        var panel = UIFactory.Panel(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-40f, 0f), new Vector2(190f, 560f), Theme.PanelColor);
+        // Up and in from the right edge, so the batting panels of the computer's bowling stay clear.
+        var panel = UIFactory.Panel(scene, "SpeedBarUI", null, UIFactory.Right, new Vector2(-130f, 200f), new Vector2(190f, 520f), Theme.PanelColor);
         panel.BorderWidth = 2f;
         Title(scene, panel.GameObject, "SPEED");
-        var slider = UIFactory.Slider(scene, "Bar", panel.GameObject, UIFactory.Center, new Vector2(0f, 6f), new Vector2(46f, 330f), 0f, 100f);
+        var slider = UIFactory.Slider(scene, "Bar", panel.GameObject, UIFactory.Center, new Vector2(0f, 12f), new Vector2(46f, 300f), 0f, 100f);
         slider.Direction = SliderDirection.BottomToTop;
         slider.Interactable = false;
         slider.FillColor = Theme.HighlightColor;
@@ -235,7 +236,7 @@ public static class BowlingPanelsBuilder
 
     private static void BuildSpinMeter(Scene scene, GlobalInfoHolder hub)
     {
-        var panel = UIFactory.Panel(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(40f, 40f), new Vector2(400f, 330f), Theme.PanelColor);
+        var panel = UIFactory.Panel(scene, "SpinMeterUI", null, UIFactory.Left, new Vector2(130f, 90f), new Vector2(400f, 330f), Theme.PanelColor);
         panel.BorderWidth = 2f;
         Title(scene, panel.GameObject, "TURN");
         var title = UIFactory.Text(scene, "BowlingTypeTitle", panel.GameObject, UIFactory.Top, new Vector2(0f, -58f), new Vector2(380f, 40f), "", 32f, bold: true);
@@ -285,7 +286,8 @@ public static class BowlingPanelsBuilder
 
     private static GameObject Signal(Scene scene, GameObject group, string name, string caption, string detail, Color color)
     {
-        var panel = UIFactory.Panel(scene, name, group, UIFactory.Top, new Vector2(0f, -150f), new Vector2(460f, 104f), color);
+        // Signals and banners sit on the grass at the left, clear of the pitch the ball flies down.
+        var panel = UIFactory.Panel(scene, name, group, UIFactory.Left, new Vector2(40f, 170f), new Vector2(460f, 104f), color);
         panel.CornerRadius = 52f;
         panel.BorderWidth = 3f;
         panel.BorderColor = Color.White;
@@ -297,12 +299,13 @@ public static class BowlingPanelsBuilder
 
     private static GameObject Banner(Scene scene, GameObject group, string name, string caption, Color color)
     {
-        var panel = UIFactory.Panel(scene, name, group, UIFactory.Center, new Vector2(0f, 170f), new Vector2(720f, 130f), Theme.HeaderColor);
+        var panel = UIFactory.Panel(scene, name, group, UIFactory.Left, new Vector2(40f, 30f), new Vector2(560f, 110f), Theme.HeaderColor);
         panel.BorderWidth = 4f;
         panel.BorderColor = color;
-        var stripe = UIFactory.Panel(scene, "Stripe", panel.GameObject, UIFactory.Bottom, new Vector2(0f, 0f), new Vector2(720f, 12f), color);
+        var stripe = UIFactory.Panel(scene, "Stripe", panel.GameObject, UIFactory.Bottom, new Vector2(0f, 0f), new Vector2(560f, 12f), color);
         stripe.CornerRadius = 6f;
-        var text = UIFactory.FillText(scene, "Text", panel.GameObject, caption, Theme.TitleFontSize, bold: true);
+        var text = UIFactory.FillText(scene, "Text", panel.GameObject, caption, Theme.LargeFontSize + 8f, bold: true);
+        text.ShrinkToFit = true;
         text.Color = color;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -313,7 +316,7 @@ public static class BowlingPanelsBuilder
     private static void BuildDeliveryCard(Scene scene, BowlerAIInteractionController ai)
     {
         BowlingTypeIcons.Assign(ai);
-        var card = UIFactory.Panel(scene, "BowlingInfoUI", null, UIFactory.Right, new Vector2(-250f, 180f), new Vector2(400f, 120f), Theme.PanelColor);
+        var card = UIFactory.Panel(scene, "BowlingInfoUI", null, UIFactory.Right, new Vector2(-330f, 390f), new Vector2(400f, 120f), Theme.PanelColor);
         card.BorderWidth = 2f;
         card.BorderColor = Theme.AccentColor;
         UIFactory.Image(scene, "Icon", card.GameObject, UIFactory.Left, new Vector2(16f, 0f), new Vector2(88f, 88f)).PreserveAspect = true;
