@@ -40,8 +40,15 @@ public sealed class BallRollingResistance : Component
         sphere ??= GetComponent<SphereCollider>();
         controller ??= GetComponent<BallController>();
         if (body == null || sphere == null || !IsRolling(body, sphere, controller)) return;
-        body.Velocity = Slowed(body.Velocity, rollingResistance, grassDrag, Time.FixedDeltaTime);
+        var before = body.Velocity;
+        var after = Slowed(before, rollingResistance, grassDrag, Time.FixedDeltaTime);
+        body.Velocity = after;
+        // The spin slows with the roll, or the contact with the grass would give the speed back.
+        float was = GroundSpeed(before);
+        body.AngularVelocity *= was > 0f ? GroundSpeed(after) / was : 0f;
     }
+
+    private static float GroundSpeed(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>A free ball on the grass: dynamic, under gravity, colliding, not carried or thrown, low and
     /// hardly rising or falling.</summary>
