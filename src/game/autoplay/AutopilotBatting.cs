@@ -3,13 +3,15 @@ using Cricket.Batting;
 using Cricket.Bowling;
 using Cricket.Match;
 using Cricket.Platform.UI;
+using Cricket.Scenes.Characters.Clips;
 using Cricket.UI;
 
 namespace Cricket.Autoplay;
 
-/// <summary>The autopilot's batting: guard, now and then the lofted button, and one swipe per delivery aimed
-/// at a region that suits the ball, lifted near the shot's perfect moment with a human spread of error;
-/// balls well wide of off are often left alone.</summary>
+/// <summary>The autopilot's batting: guard, now and then the lofted button, a shuffle across towards the
+/// pitching marker, and one swipe per delivery aimed at the region whose stroke meets the ball where it
+/// comes (its line and height at the bat), lifted near the shot's perfect moment with a human spread of
+/// error; balls out of reach are often left alone.</summary>
 internal sealed class AutopilotBatting
 {
     /// <summary>Spread of the timing error of a swipe, in seconds of game time.</summary>
@@ -21,16 +23,32 @@ internal sealed class AutopilotBatting
     /// <summary>Swipe angles (from straight up) in the middle of each band of the swipe table.</summary>
     private const float DefenceAngle = 10f, SweepAngle = 35f, SquareAngle = 70f, CoverAngle = 112f, DriveAngle = 160f;
 
+    /// <summary>Where a right-hander likes the ball to pass him: a little outside his body on the off side.</summary>
+    private const float PreferredLine = -3.5f;
+
+    /// <summary>A stroke that misses the ball's path by more than this (line plus part of the height) is out of reach.</summary>
+    private const float Reach = 6f;
+
+    /// <summary>Each region with the swipe that aims at it: angle from straight up and whether it goes to the off side.</summary>
+    private static readonly (BattingArea Area, float Angle, bool OffSide)[] Regions =
+    {
+        (BattingArea.OFF_DRIVE_DEFENCE_AREA, DefenceAngle, true), (BattingArea.ON_DRIVE_DEFENCE_AREA, DefenceAngle, false),
+        (BattingArea.REVERSE_SWEEP_AREA, SweepAngle, true), (BattingArea.SWEEP_AREA, SweepAngle, false),
+        (BattingArea.SQAURE_CUT_AREA, SquareAngle, true), (BattingArea.HOOK_AREA, SquareAngle, false),
+        (BattingArea.COVER_DRIVE_AREA, CoverAngle, true), (BattingArea.MID_WICET_AREA, CoverAngle, false),
+        (BattingArea.OFF_DRIVE_AREA, DriveAngle, true), (BattingArea.ON_DRIVE_AREA, DriveAngle, false),
+    };
+
     private readonly Autopilot pilot;
     private int plannedDelivery = -1;
+    private int shuffles;
+    private bool shuffled;
     private bool wantLofted;
     private bool leave;
     private bool swiped;
     private float swipeAngle;
     private bool offSide;
     private float releaseAt = -1f;
-    private bool planned;
-    private int shuffles;
 
     public AutopilotBatting(Autopilot pilot) => this.pilot = pilot;
 
@@ -47,7 +65,7 @@ internal sealed class AutopilotBatting
             pilot.Hand.Tap(start, pilot.Reaction(0.5f, 1.4f));
             return true;
         }
-        if (user._isReadyToControl && !user.ShotTaken && Bowler.instance?.BallReleased == false) return Shuffle(hub);
+        if (user._isReadyToControl && Bowler.instance is { BallReleased: false } && Shuffle(hub)) return true;
         if (!user.CanTakeShot || user.ShotTaken || swiped || leave) return false;
         return Swipe(hub, user);
     }
@@ -58,7 +76,7 @@ internal sealed class AutopilotBatting
         swiped = false;
         releaseAt = -1f;
         leave = false;
-        planned = false;
+        shuffled = false;
         shuffles = 0;
         var match = hub.MatchInfo;
         // Loft more at the death and when the chase demands it.
@@ -78,43 +96,6 @@ internal sealed class AutopilotBatting
         return true;
     }
 
-    /// <summary>Once the marker shows where the computer will pitch it, read the ball's line, pick the shot and
-    /// tap the screen halves to step across into line for it, as a person watching the marker would.</summary>
-    private bool Shuffle(GlobalInfoHolder hub)
-    {
-        if (!planned)
-        {
-            if (hub.marker == null || !hub.marker.ActiveInHierarchy || hub.currentBatsman == null) return false;
-            planned = true;
-            var match = hub.MatchInfo;
-            var option = match.GetCurrentBowlerLiveOption();
-            var predicted = new Bowling.Bowling(BowlingData.GetPredictedReleasePoint(), option.BallDropPoint, option.BowlingType,
-                option.BallSpeed, option.BallFromLeftSide, option.IsRightHanded);
-            bool rightHanded = match.GetCurrentBatsmanProfile().IsRightHanded();
-            if (!ChooseRegion(predicted, rightHanded)) return false;
-            var user = BatsmanUserInteraction.instance!;
-            var shot = ShotTheSwipePlays(user, rightHanded);
-            var stance = BattingDecisionUtils.GetApproximateBatmanIntersectPoint(predicted, shot, rightHanded, 0f);
-            if (stance.Y > 99f)
-            {
-                leave = true;
-                return false;
-            }
-            float steps = (stance.X - hub.currentBatsman.Transform.Position.X) / BatsmanUserInteraction.ShuffleDistance;
-            shuffles = (int)MathF.Round(steps);
-            // A person misjudges the marker now and then by one step.
-            if (pilot.Chance.Value < 0.1f) shuffles += pilot.Chance.Value < 0.5f ? -1 : 1;
-        }
-        if (shuffles == 0) return false;
-        var ui = pilot.Scene.UI;
-        bool left = shuffles < 0;
-        var point = new System.Numerics.Vector2(ui.ScreenWidth * (left ? 0.22f : 0.78f), ui.ScreenHeight * 0.6f);
-        if (ui.IsPointerOverUI(point)) point.Y = ui.ScreenHeight * 0.72f;
-        shuffles += left ? 1 : -1;
-        pilot.Hand.Tap(point, pilot.Reaction(0.15f, 0.35f));
-        return true;
-    }
-
     private bool Swipe(GlobalInfoHolder hub, BatsmanUserInteraction user)
     {
         var bowling = Bowler.instance?.CurrentBowling;
@@ -123,8 +104,8 @@ internal sealed class AutopilotBatting
         bool rightHanded = hub.MatchInfo.GetCurrentBatsmanProfile().IsRightHanded();
         if (releaseAt < 0f)
         {
-            if (!planned && !ChooseRegion(bowling, rightHanded)) return false;
-            var shot = ShotTheSwipePlays(user, rightHanded);
+            if (!ChooseRegion(bowling, rightHanded, user, striker.Transform.Position)) return false;
+            var shot = ShotTheSwipePlays(user, rightHanded, area);
             float perfect = BattingDecisionUtils.GetPerfectTimingForTheShot(shot, bowling, striker.Transform);
             releaseAt = user.BallReleasedTime + perfect + Gaussian() * TimingSpread;
         }
@@ -140,37 +121,97 @@ internal sealed class AutopilotBatting
         return true;
     }
 
-    /// <summary>Where to hit this ball; false to leave it.</summary>
-    private bool ChooseRegion(Bowling.Bowling bowling, bool rightHanded)
+    /// <summary>Once the marker shows where the ball will pitch, steps across (a key per step) so that its
+    /// line passes just outside the body on the off side, as far as a step or two allows.</summary>
+    private bool Shuffle(GlobalInfoHolder hub)
     {
-        var line = bowling.GetBowlingLine();
+        if (shuffled || !hub.marker || !hub.currentBatsman || Bowler.instance == null) return false;
+        var pitch = hub.marker!.Transform.Position;
+        var striker = hub.currentBatsman!.Transform.Position;
+        if (shuffles == 0)
+        {
+            // The ball keeps the slant it has from the bowler's hand to the marker.
+            float fromHand = pitch.Z - Bowler.instance.Transform.Position.Z;
+            if (fromHand <= 1f) return false;
+            float line = pitch.X + (pitch.X - Bowler.instance.Transform.Position.X) * (striker.Z - pitch.Z) / fromHand;
+            bool rightHanded = hub.MatchInfo.GetCurrentBatsmanProfile().IsRightHanded();
+            float wanted = line - (rightHanded ? PreferredLine : -PreferredLine);
+            shuffles = Math.Clamp((int)MathF.Round((wanted - striker.X) / BatsmanUserInteraction.ShuffleDistance), -2, 2);
+            if (shuffles == 0)
+            {
+                shuffled = true;
+                return false;
+            }
+        }
+        pilot.Hand.Key(shuffles < 0 ? BatsmanUserInteraction.ShuffleLeftKey : BatsmanUserInteraction.ShuffleRightKey, pilot.Reaction(0.15f, 0.35f));
+        shuffles -= Math.Sign(shuffles);
+        shuffled = shuffles == 0;
+        return true;
+    }
+
+    /// <summary>Where to hit this ball: the region whose stroke meets it nearest to where it comes, now and
+    /// then the next best; false to leave it.</summary>
+    private bool ChooseRegion(Bowling.Bowling bowling, bool rightHanded, BatsmanUserInteraction user, Vector3 striker)
+    {
         var dice = pilot.Chance;
-        if (line == BowlingLine.WIDE_OF_OFF_STAMP && dice.Value < 0.5f)
+        int best = -1, second = -1;
+        float bestMiss = float.MaxValue, secondMiss = float.MaxValue;
+        for (int i = 0; i < Regions.Length; i++)
+        {
+            var (area, angle, off) = Regions[i];
+            var shot = ShotTheSwipePlays(user, rightHanded, area);
+            var contact = BattingClips.ContactPoint(shot, !rightHanded);
+            if (contact == null) continue;
+            var at = striker + BatsmanController.ModelLocalPosition + contact.Value;
+            var ball = BallAt(bowling, at.Z);
+            // Defensive pushes score little: only when nothing else suits.
+            float miss = MathF.Abs(ball.X - at.X) + 0.6f * MathF.Abs(ball.Y - at.Y) + (shot is BattingShot.DefenceForward or BattingShot.DefenceLeft ? 1.5f : 0f);
+            if (miss < bestMiss)
+            {
+                second = best;
+                secondMiss = bestMiss;
+                best = i;
+                bestMiss = miss;
+            }
+            else if (miss < secondMiss)
+            {
+                second = i;
+                secondMiss = miss;
+            }
+        }
+        if (best < 0 || (bestMiss > Reach && dice.Value < 0.6f))
         {
             leave = true;
             return false;
         }
-        var length = BattingDecisionUtils.GetPitchLength(bowling);
-        bool shortBall = length is PitchLength.Short or PitchLength.BackOf;
-        offSide = line switch
-        {
-            BowlingLine.WIDE_OF_OFF_STAMP or BowlingLine.OFF_STAMP => dice.Value < 0.8f,
-            BowlingLine.MIDDLE_STAMP => dice.Value < 0.5f,
-            _ => dice.Value < 0.2f,
-        };
-        float r = dice.Value;
-        swipeAngle = shortBall
-            ? (r < 0.6f ? SquareAngle : r < 0.8f ? CoverAngle : DefenceAngle)
-            : (r < 0.15f ? DefenceAngle : r < 0.3f ? SweepAngle : r < 0.45f ? SquareAngle : r < 0.75f ? CoverAngle : DriveAngle);
+        int pick = second >= 0 && secondMiss < bestMiss + 1.5f && dice.Value < 0.3f ? second : best;
+        (area, swipeAngle, offSide) = Regions[pick];
         swipeAngle += dice.Range(-6f, 6f);
         return true;
     }
 
-    /// <summary>The shot the swipe will play: the swipe table's list for the region, walked by the counter.</summary>
-    private BattingShot ShotTheSwipePlays(BatsmanUserInteraction user, bool rightHanded)
+    private BattingArea area;
+
+    /// <summary>Where the ball will be when it reaches <paramref name="z"/>: on its straight line from the hand
+    /// before it pitches, then rising off the pitch under gravity.</summary>
+    private Vector3 BallAt(Bowling.Bowling bowling, float z)
     {
-        bool goesRight = offSide != rightHanded;
-        var area = BatsmanUserInteraction.SwipeArea(goesRight, swipeAngle, rightHanded);
+        var t0 = bowling.targetPoint;
+        if (z <= t0.Z)
+        {
+            var r = bowling.releasePoint;
+            float u = (z - r.Z) / MathF.Max(1f, t0.Z - r.Z);
+            return Vector3.Lerp(r, t0, u);
+        }
+        var v = bowling.afterDroppingBallForce;
+        float t = (z - t0.Z) / MathF.Max(1f, v.Z);
+        float g = pilot.Scene.Physics.Gravity.Y;
+        return new Vector3(t0.X + v.X * t, MathF.Max(0.45f, t0.Y + v.Y * t + 0.5f * g * t * t), z);
+    }
+
+    /// <summary>The shot the swipe will play: the swipe table's list for the region, walked by the counter.</summary>
+    private BattingShot ShotTheSwipePlays(BatsmanUserInteraction user, bool rightHanded, BattingArea area)
+    {
         var table = wantLofted
             ? rightHanded ? BattingDecisionUtils.loftedShotTableForRightHanded : BattingDecisionUtils.loftedShotTableForLeftHanded
             : rightHanded ? BattingDecisionUtils.groundShotTableForRightHanded : BattingDecisionUtils.groundShotTableForLeftHanded;

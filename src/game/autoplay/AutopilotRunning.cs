@@ -5,7 +5,8 @@ using Cricket.UI;
 
 namespace Cricket.Autoplay;
 
-/// <summary>The autopilot's running: run while the ball is far from both sets of stumps and nobody holds it,
+/// <summary>The autopilot's running: run while the ball is far from both sets of stumps and nobody holds it, or
+/// when the stroke has gone well past the infield,
 /// dive when the dive is offered and a fielder has the ball, turn back when the ball is already on its way.</summary>
 internal sealed class AutopilotRunning
 {
@@ -21,7 +22,7 @@ internal sealed class AutopilotRunning
         bool fielded = ball.isBallInHand || ball.ballIsDeliveredfromFielder || ball.fielderThrownBallToReceiver;
         if (Shown(hub.DiveUI) && fielded) return Press(hub.DiveUI!);
         if (Shown(hub.CancelUI) && fielded && pilot.Chance.Value < 0.5f) return Press(hub.CancelUI!);
-        if (Shown(hub.RunTakingUI) && BattingDecisionUtils.ShouldTakeRun() && RunLooksSafe(hub)) return Press(hub.RunTakingUI!);
+        if (Shown(hub.RunTakingUI) && (BattingDecisionUtils.ShouldTakeRun() || IntoTheGap(hub, ball)) && RunLooksSafe(hub)) return Press(hub.RunTakingUI!);
         return false;
     }
 
@@ -36,6 +37,14 @@ internal sealed class AutopilotRunning
         if (safe) nerve = 0f;
         return safe;
     }
+
+    /// <summary>Beyond this distance from the striker's stumps a struck ball nobody has yet is a single a person takes.</summary>
+    private const float QuickSingleDistance = 110f;
+
+    /// <summary>A person also runs when his stroke has gone well past the infield and no fielder has it yet.</summary>
+    private static bool IntoTheGap(GlobalInfoHolder hub, Cricket.Bowling.BallController ball)
+        => ball.ballIsHitten && !ball.isBallInHand && !ball.ballIsDeliveredfromFielder && !ball.fielderThrownBallToReceiver
+            && System.Numerics.Vector3.Distance(ball.Transform.Position, hub.BattingEndStumpPosition) > QuickSingleDistance;
 
     private static bool Shown(GameObject? button) => button != null && button.ActiveInHierarchy && button.GetComponent<Button>()?.IsInteractable == true;
 

@@ -18,12 +18,12 @@ public static class BatsmanBuilder
 
     private const float S = HumanoidRig.UnitsPerMetre;
 
-    /// <summary>The blade's box is sized in blade units: across, three blade widths; along, a little more
+    /// <summary>The blade's box is sized in blade units: across, six blade widths; along, a little more
     /// than the blade's length; through the face, 6 units, more than the blade's middle travels in one physics
     /// step of a full swing, so a swept ball cannot slip between two poses of a thin blade. The batsman's own
     /// sizes scale these (the player's box is the smaller), so a stroke on the ball's line meets it even when
     /// the pose and the ball's height at the crease differ by a hand's breadth.</summary>
-    public static readonly Vector3 BladeUnit = new(3f * 0.108f * S, 0.8f * S, 6f);
+    public static readonly Vector3 BladeUnit = new(6f * 0.108f * S, 0.8f * S, 6f);
 
     private static readonly Vector3 PadSize = new(0.12f * S, 0.5f * S, 0.08f * S);
     private static readonly Vector3 TrunkSize = new(0.32f * S, 0.45f * S, 0.2f * S);

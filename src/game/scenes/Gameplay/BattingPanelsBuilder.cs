@@ -84,7 +84,8 @@ public static class BattingPanelsBuilder
     private static GameObject BuildMovementHint(Scene scene, GameObject parent)
     {
         var group = UIFactory.Group(scene, "MovementBalanceUI", parent);
-        var panel = UIFactory.Panel(scene, "Hint", group, UIFactory.BottomRight, new Vector2(-40f, PanelsBottom), new Vector2(640f, 176f), HintColor);
+        // Clear of the computer bowler's speed bar, which stands at the right edge while the player bats.
+        var panel = UIFactory.Panel(scene, "Hint", group, UIFactory.BottomRight, new Vector2(-250f, PanelsBottom), new Vector2(640f, 176f), HintColor);
         panel.CornerRadius = 16f;
         Line(scene, panel.GameObject, "Move", 60f, "MOVE", "tap left or right of the screen   Q / E");
         Line(scene, panel.GameObject, "Play", 6f, "PLAY", "swipe when the ball is bowled");
@@ -109,7 +110,8 @@ public static class BattingPanelsBuilder
 
     private static void SideMarker(Scene scene, GameObject parent, string name, Vector2 anchor, float x, string arrow)
     {
-        var marker = UIFactory.Panel(scene, name, parent, anchor, new Vector2(x, 60f), new Vector2(84f, 160f), SideMarkerColor);
+        // High on the screen edges, above the speed bar.
+        var marker = UIFactory.Panel(scene, name, parent, anchor, new Vector2(x, 380f), new Vector2(84f, 160f), SideMarkerColor);
         marker.CornerRadius = 20f;
         marker.RaycastTarget = false;
         UIFactory.FillText(scene, "Arrow", marker.GameObject, arrow, UITheme.Default.TitleFontSize, bold: true);
