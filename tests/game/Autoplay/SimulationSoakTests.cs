@@ -38,20 +38,6 @@ public sealed class SimulationSoakTests
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    [Fact]
-    public void TheSameSeedPlaysTheSameMatch()
-    {
-        var (first, _) = Simulate(7, 1, "--overs", "1");
-        var (second, _) = Simulate(7, 1, "--overs", "1");
-        Assert.Equal(Describe(first), Describe(second));
-    }
-
-    private static string Describe(MatchSimulation simulation)
-    {
-        var r = simulation.Records.Single();
-        return $"{r.TeamOne.Team} {r.TeamOne.Score}/{r.TeamOne.Wickets} {r.TeamTwo.Team} {r.TeamTwo.Score}/{r.TeamTwo.Wickets} {r.Result} {simulation.Totals.ToJson()}";
-    }
-
     private static (MatchSimulation, GameHost) Simulate(int seed, int matches, params string[] args)
     {
         GameScenes.RegisterOptions();

@@ -119,4 +119,18 @@ public partial class DesktopProcessTests
             Raylib.UnloadImage(img);
         }
     }
+
+    [Fact]
+    public void TheSameSeedSimulatesTheSameMatchesByteForByte()
+    {
+        string[] args = { "--simulate", "2", "--overs", "1", "--seed", "7" };
+        var first = DesktopProcess.Run(false, args, timeoutSeconds: 300);
+        var second = DesktopProcess.Run(false, args, timeoutSeconds: 300);
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(first.Stdout, second.Stdout);
+        var lines = first.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("1: ", lines[0]);
+        Assert.StartsWith("{\"matches\":2,", lines[2]);
+    }
 }
