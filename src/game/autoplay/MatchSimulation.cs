@@ -121,7 +121,7 @@ public sealed class MatchSimulation
             {
                 stuck = true;
                 errors.WriteLine(FormattableString.Invariant(
-                    $"stuck: seed {Seed} match {number} had no delivery result for {StuckSeconds:F0} s after delivery {deliveries}"));
+                    $"stuck: seed {Seed} match {number} had no delivery result for {StuckSeconds:F0} s after delivery {deliveries}; {StuckState()}"));
                 break;
             }
         }
@@ -146,6 +146,20 @@ public sealed class MatchSimulation
 
     private static string Side(TEAM team, float score, int wickets, int overs, int balls)
         => string.Create(CultureInfo.InvariantCulture, $"{team} {score:0}/{wickets} ({overs}.{balls % 6} ov)");
+
+    /// <summary>What the delivery looked like when it stuck, for the report.</summary>
+    private static string StuckState()
+    {
+        var hub = GlobalInfoHolder.instance;
+        var bowler = Bowler.instance;
+        var ball = hub?.GetCurrentBallControllerScript();
+        var body = ball?.GetComponent<Platform.Physics.Rigidbody>();
+        var d = bowler?.CurrentBowling;
+        return FormattableString.Invariant(
+            $"computer bats {hub?.MatchInfo.IsAIBatting}, bowler '{bowler?.bowlerStatus}' released {bowler?.BallReleased}, ") +
+            FormattableString.Invariant($"ball at {ball?.Transform.Position} moving {body?.Velocity}, ") +
+            FormattableString.Invariant($"delivery {d?.bowlingType} at {d?.speed:F1} to {d?.targetPoint} from {d?.releasePoint}, user step '{BowlerUserInteractionController.instance?.NextStatus}'");
+    }
 
     private void WatchRelease()
     {

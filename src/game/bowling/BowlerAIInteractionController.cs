@@ -41,6 +41,8 @@ public sealed class BowlerAIInteractionController : Component
     public void Reset()
     {
         StopAllRoutines();
+        // A bar or needle still playing out the last delivery would start this one with its options.
+        StopBars();
         GetComponent<LineRenderer>()?.Clear();
         var live = Match.GetCurrentBowlerLiveOption();
         live.Sync(Match.GetCurrentBowlerProfile());
@@ -54,6 +56,13 @@ public sealed class BowlerAIInteractionController : Component
     public void StartCalculationAISimulationForBowler()
     {
         BatsmanUserInteraction.instance?.ShowBattingAdjustTutorialIfNeeded();
+        ShowDeliveryIcon(DrawDelivery());
+        StartRoutine(StartSpeedDisplay());
+    }
+
+    /// <summary>Draws the delivery's kind, pitching point, speed and side into the current bowler's live option.</summary>
+    private BowlingType DrawDelivery()
+    {
         bool fromLeft = IsBallFromLeftSiode();
         var player = Match.GetCurrentBowlerPlayerProfile();
         var profile = player.BowlerProfile;
@@ -63,8 +72,7 @@ public sealed class BowlerAIInteractionController : Component
         var point = GetAIBallPitchingPosition(fromLeft, profile, type, batsmanHand, profile.Rating);
         float speed = Random.Range(BowlingInfo.GetBallMinSpeedFromProfile(profile, type), BowlingInfo.GetBallMaxSpeedFromProfile(profile, type));
         BowlingLiveOption = Match.GetCurrentBowlerLiveOption().UpdateBowlingLiveOption(type, point, speed, fromLeft, profile.BowlerTypeEnum);
-        ShowDeliveryIcon(type);
-        StartRoutine(StartSpeedDisplay());
+        return type;
     }
 
     /// <summary>The ball comes from the side that angles it across the batsman: round the wicket to a
@@ -162,6 +170,9 @@ public sealed class BowlerAIInteractionController : Component
             Commentry.instance?.PlayBeforeFirstBall();
             bowler.isFirstDelivery = false;
         }
+        // mend: a change of bowler while the bars played out (a delivery ended early) leaves the new bowler with
+        // no delivery drawn; running in with it would release a motionless ball that nothing ever ends.
+        if (Match.GetCurrentBowlerLiveOption().BallSpeed <= 0f) DrawDelivery();
         AdjustBowlingSideForAI();
         AdjustBallerRunuoPositionAndRunningSpeedIncreaser();
         bowler?.StartRoutine(bowler.StartRunningToBall(BowlingLiveOption));
@@ -193,6 +204,14 @@ public sealed class BowlerAIInteractionController : Component
         var type = BowlingLiveOption.BowlingType;
         SpeedBarForAIInteraction.instance?.StartSpeedRangeAnimation(BowlingInfo.GetBallMinSpeedFromProfile(profile, type),
             BowlingInfo.GetBallMaxSpeedFromProfile(profile, type), BowlingLiveOption.BallSpeed);
+    }
+
+    private static void StopBars()
+    {
+        SpeedBarForAIInteraction.startSpeedAnimation = false;
+        SpeedBarForAIInteraction.instance?.StopAllRoutines();
+        SpinMeterAIInteraction.startSpinAnimation = false;
+        SpinMeterAIInteraction.instance?.StopAllRoutines();
     }
 
     private void PlaceBowler()

@@ -35,7 +35,12 @@ public sealed class SpeedBarForAIInteraction : Component
 
     public static SpeedBarForAIInteraction? instance => SingleInstance<SpeedBarForAIInteraction>.Current;
 
-    protected override void Awake() => SingleInstance<SpeedBarForAIInteraction>.Register(this);
+    protected override void Awake()
+    {
+        SingleInstance<SpeedBarForAIInteraction>.Register(this);
+        // The flag is class-wide: a bar left running by an earlier match scene must not run in this one.
+        startSpeedAnimation = false;
+    }
 
     protected override void OnDestroy() => SingleInstance<SpeedBarForAIInteraction>.Unregister(this);
 

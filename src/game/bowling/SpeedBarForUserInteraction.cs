@@ -28,7 +28,12 @@ public sealed class SpeedBarForUserInteraction : Component
 
     public static SpeedBarForUserInteraction? instance => SingleInstance<SpeedBarForUserInteraction>.Current;
 
-    protected override void Awake() => SingleInstance<SpeedBarForUserInteraction>.Register(this);
+    protected override void Awake()
+    {
+        SingleInstance<SpeedBarForUserInteraction>.Register(this);
+        // The flag is class-wide: a bar left running by an earlier match scene must not run in this one.
+        startSpeedAnimation = false;
+    }
 
     protected override void OnDestroy() => SingleInstance<SpeedBarForUserInteraction>.Unregister(this);
 

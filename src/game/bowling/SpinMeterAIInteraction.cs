@@ -29,7 +29,12 @@ public sealed class SpinMeterAIInteraction : Component
 
     public static SpinMeterAIInteraction? instance => SingleInstance<SpinMeterAIInteraction>.Current;
 
-    protected override void Awake() => SingleInstance<SpinMeterAIInteraction>.Register(this);
+    protected override void Awake()
+    {
+        SingleInstance<SpinMeterAIInteraction>.Register(this);
+        // The flag is class-wide: a bar left running by an earlier match scene must not run in this one.
+        startSpinAnimation = false;
+    }
 
     protected override void OnDestroy() => SingleInstance<SpinMeterAIInteraction>.Unregister(this);
 

@@ -33,7 +33,12 @@ public sealed class SpinMeterUserInteraction : Component
 
     public static SpinMeterUserInteraction? instance => SingleInstance<SpinMeterUserInteraction>.Current;
 
-    protected override void Awake() => SingleInstance<SpinMeterUserInteraction>.Register(this);
+    protected override void Awake()
+    {
+        SingleInstance<SpinMeterUserInteraction>.Register(this);
+        // The flag is class-wide: a bar left running by an earlier match scene must not run in this one.
+        startSpinAnimation = false;
+    }
 
     protected override void OnDestroy() => SingleInstance<SpinMeterUserInteraction>.Unregister(this);
 
