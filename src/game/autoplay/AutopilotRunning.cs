@@ -26,12 +26,15 @@ internal sealed class AutopilotRunning
         return false;
     }
 
-    // The same reading of the field as the computer's batsmen, with a nerve drawn afresh for each run offered.
+    // The same reading of the field as the computer's batsmen, with a nerve drawn afresh for each run offered;
+    // a person chasing runs backs himself more than the computer does, and is run out more often for it.
+    private const float CarefulNerve = 1.2f, BoldNerve = 2.2f;
+
     private float nerve;
 
     private bool RunLooksSafe(GlobalInfoHolder hub)
     {
-        if (nerve == 0f) nerve = pilot.Chance.Range(BatsmanRunTakingJudgement.CarefulNerve, BatsmanRunTakingJudgement.BoldNerve);
+        if (nerve == 0f) nerve = pilot.Chance.Range(CarefulNerve, BoldNerve);
         float speed = hub.GetBatsmanScript()?.runningSpeed ?? 30f;
         bool safe = BatsmanRunTakingJudgement.LooksSafe(hub, BatsmanRunTakingJudgement.RunLength(hub, BatsmanRunTakingUserController.RunDepth), speed, nerve);
         if (safe) nerve = 0f;
