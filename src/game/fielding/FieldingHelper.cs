@@ -104,9 +104,7 @@ public sealed class FieldingHelper : Component
         float t = TimeToHeight(gravity.Y, initialVelocity.Y, initialPosition.Y - CatchingHeight);
         catchReceivingTime = t;
         probableCatchPosition = PositionAt(gravity, initialVelocity, initialPosition, t);
-        // Outside a frame (a stroke made by hand between frames) the match's own generator draws.
-        var random = Engine.CurrentOrNull?.Random ?? GlobalInfoHolder.instance?.Random;
-        int r = random?.Range(0, 4) ?? 0;
+        int r = Engine.Current.Random.Range(0, 4);
         float threshold = r <= 1 ? 120f : 200f;
         nextStepOfFielder = initialVelocity.Length() > threshold ? "Catch" : "Dive";
     }
