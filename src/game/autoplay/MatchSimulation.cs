@@ -3,6 +3,7 @@ using Cricket.Bowling;
 using Cricket.Match;
 using Cricket.Platform.Hosting;
 using Cricket.Platform.Input;
+using Cricket.Scenes;
 using Cricket.Scenes.Gameplay;
 using Cricket.UI;
 
@@ -80,13 +81,12 @@ public sealed class MatchSimulation
     private string PlayMatch(int number, GameplaySetup setup)
     {
         Autopilot? pilot = null;
-        host.Scenes.Register(GameScenesGameplay, scene =>
+        host.Scenes.Register(GameScenes.Gameplay, scene =>
         {
-            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
-            GameplayScene.Build(scene);
+            GameScenes.BuildMatch(scene, setup);
             pilot = Autopilot.Attach(scene, input, Seed * 1000 + number);
         });
-        host.Scenes.LoadNow(GameScenesGameplay);
+        host.Scenes.LoadNow(GameScenes.Gameplay);
         var scorer = ScoreBoardController.Instance!;
         var record = new MatchRecord(number, setup.TeamOne, setup.TeamTwo);
         Records.Add(record);
@@ -141,8 +141,6 @@ public sealed class MatchSimulation
             $"{number}: {Side(match.TeamOne, match.TeamOneScore, match.TeamOneWicket, match.TeamOneOverFaced, match.TeamOneBallCount)} v " +
             $"{Side(match.TeamTwo, match.TeamTwoScore, match.TeamTwoWicket, match.TeamTwoOverFaced, match.TeamTwoBallCount)}: {result}");
     }
-
-    private const string GameScenesGameplay = "Gameplay";
 
     private static string Side(TEAM team, float score, int wickets, int overs, int balls)
         => string.Create(CultureInfo.InvariantCulture, $"{team} {score:0}/{wickets} ({overs}.{balls % 6} ov)");

@@ -1,6 +1,7 @@
 using Cricket.Autoplay;
 using Cricket.Platform.Hosting;
 using Cricket.Platform.Input;
+using Cricket.Platform.Scenes;
 using Cricket.Scenes.BattingClipsDemo;
 using Cricket.Scenes.CameraDemo;
 using Cricket.Scenes.CardsDemo;
@@ -58,8 +59,7 @@ public static class GameScenes
         var setup = GameplaySetup.FromOptions(options);
         scenes.Register(Gameplay, scene =>
         {
-            setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
-            GameplayScene.Build(scene);
+            BuildMatch(scene, setup);
             if (options.Autoplay && input != null) Autopilot.Attach(scene, input, options.Seed).QuitAtResult = true;
         });
         scenes.Register(Formation, scene =>
@@ -72,5 +72,12 @@ public static class GameScenes
             setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
             CardsDemoScene.Build(scene, options);
         });
+    }
+
+    /// <summary>The match scene for a set-up: the set-up record filled as the front end would, then the scene.</summary>
+    public static void BuildMatch(Scene scene, GameplaySetup setup)
+    {
+        setup.Apply(UserMatchSelection.GetSingleTonUserMatchSelection());
+        GameplayScene.Build(scene);
     }
 }
