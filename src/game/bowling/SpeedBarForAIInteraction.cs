@@ -11,7 +11,7 @@ namespace Cricket.Bowling;
 /// for the straight pace kinds, starts the bowler.</summary>
 public sealed class SpeedBarForAIInteraction : Component
 {
-    public const float BarMax = 100f;
+    public const float BarMax = SpeedBarForUserInteraction.BarMax;
     public const float Tolerance = 3f, MinSeconds = 1f, MaxSeconds = 4f;
     public const float PaceStartDelay = 1f, SpinMeterDelay = 0.5f;
 
@@ -60,14 +60,7 @@ public sealed class SpeedBarForAIInteraction : Component
     {
         minSpeed = minSpeedValue;
         maxSpeed = maxSpeedValue;
-        if (speedSlider != null)
-        {
-            speedSlider.MinValue = 0f;
-            speedSlider.MaxValue = BarMax;
-            speedSlider.Value = 0f;
-        }
-        if (minSpeedText != null) minSpeedText.Value = KmhLabels.Number(minSpeedValue);
-        if (maxSpeedText != null) maxSpeedText.Value = KmhLabels.Number(maxSpeedValue);
+        SpeedBarForUserInteraction.ShowRange(speedSlider, minSpeedText, maxSpeedText, minSpeedValue, maxSpeedValue);
         tempSpeed = 0f;
         timeElapsed = 0f;
         dir = 1;

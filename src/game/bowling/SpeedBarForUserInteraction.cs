@@ -51,20 +51,26 @@ public sealed class SpeedBarForUserInteraction : Component
     {
         minSpeed = minSpeedValue;
         maxSpeed = maxSpeedValue;
-        if (speedSlider != null)
-        {
-            speedSlider.MinValue = 0f;
-            speedSlider.MaxValue = BarMax;
-            speedSlider.Value = 0f;
-        }
-        if (minSpeedText != null) minSpeedText.Value = KmhLabels.Number(minSpeedValue);
-        if (maxSpeedText != null) maxSpeedText.Value = KmhLabels.Number(maxSpeedValue);
+        ShowRange(speedSlider, minSpeedText, maxSpeedText, minSpeedValue, maxSpeedValue);
         if (speedText != null) speedText.Value = KmhLabels.For(minSpeedValue);
         tempSpeed = 0f;
         // Always set off upwards, so a bar stopped at once never reads below the slowest ball.
         dir = 1;
         speedIncreaser = 5f;
         startSpeedAnimation = true;
+    }
+
+    /// <summary>Empties a bar of 0 to 100 and labels its ends with the range's speeds (both bars look alike).</summary>
+    internal static void ShowRange(Slider? slider, Text? minText, Text? maxText, float min, float max)
+    {
+        if (slider != null)
+        {
+            slider.MinValue = 0f;
+            slider.MaxValue = BarMax;
+            slider.Value = 0f;
+        }
+        if (minText != null) minText.Value = KmhLabels.Number(min);
+        if (maxText != null) maxText.Value = KmhLabels.Number(max);
     }
 
     public void StopSpeedRangeAnimation()
