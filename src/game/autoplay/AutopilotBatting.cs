@@ -15,7 +15,11 @@ namespace Cricket.Autoplay;
 internal sealed class AutopilotBatting
 {
     /// <summary>Spread of the timing error of a swipe, in seconds of game time.</summary>
-    private const float TimingSpread = 0.07f;
+    private const float TimingSpread = 0.05f;
+
+    /// <summary>A practised player swipes a touch early: the bat still meets a ball played up to about a tenth of
+    /// a second early, but misses one played more than a twentieth late.</summary>
+    private const float TimingBias = -0.035f;
 
     /// <summary>How long the finger is on the screen for a swipe, in unscaled seconds.</summary>
     private const float SwipeSeconds = 0.12f;
@@ -59,13 +63,13 @@ internal sealed class AutopilotBatting
         if (plannedDelivery != hub.PreparedDeliveries) Plan(hub);
         if (hub.TouchToStartUI != null && hub.TouchToStartUI.ActiveInHierarchy)
         {
-            if (ChooseShotType(hub, user)) return true;
             var start = hub.TouchToStartUI.GetComponent<UIRect>();
             if (start == null) return false;
             pilot.Hand.Tap(start, pilot.Reaction(0.5f, 1.4f));
             return true;
         }
-        if (user._isReadyToControl && Bowler.instance is { BallReleased: false } && Shuffle(hub)) return true;
+        // The shot-type buttons show once guard is taken.
+        if (user._isReadyToControl && Bowler.instance is { BallReleased: false } && (ChooseShotType(hub, user) || Shuffle(hub))) return true;
         if (!user.CanTakeShot || user.ShotTaken || swiped || leave) return false;
         return Swipe(hub, user);
     }
@@ -78,11 +82,21 @@ internal sealed class AutopilotBatting
         leave = false;
         shuffled = false;
         shuffles = 0;
-        var match = hub.MatchInfo;
-        // Loft more at the death and when the chase demands it.
-        float oversLeft = match.TotalOvers - (match.IsAIBatting ? match.TeamTwoOverFaced : match.TeamOneOverFaced);
-        float loftChance = oversLeft <= 1f ? 0.5f : 0.2f;
-        wantLofted = pilot.Chance.Value < loftChance;
+        wantLofted = pilot.Chance.Value < LoftChance(hub.MatchInfo);
+    }
+
+    /// <summary>How often the person's side goes over the top: more at the death and as the chase demands it,
+    /// less once the target is near.</summary>
+    private static float LoftChance(MatchInfo match)
+    {
+        float ballsLeft = match.TotalOvers * 6f - (match.TeamOneOverFaced * 6 + match.TeamOneBallCount);
+        if (match.BattingDoneByTeamTwo && ballsLeft > 0f)
+        {
+            float perBall = (match.TeamTwoScore + 1f - match.TeamOneScore) / ballsLeft;
+            if (perBall > 1.5f) return 0.8f;
+            if (perBall < 0.8f) return 0.25f;
+        }
+        return ballsLeft <= 6f ? 0.65f : 0.4f;
     }
 
     private bool ChooseShotType(GlobalInfoHolder hub, BatsmanUserInteraction user)
@@ -107,7 +121,7 @@ internal sealed class AutopilotBatting
             if (!ChooseRegion(bowling, rightHanded, user, striker.Transform.Position)) return false;
             var shot = ShotTheSwipePlays(user, rightHanded, area);
             float perfect = BattingDecisionUtils.GetPerfectTimingForTheShot(shot, bowling, striker.Transform);
-            releaseAt = user.BallReleasedTime + perfect + Gaussian() * TimingSpread;
+            releaseAt = user.BallReleasedTime + perfect + TimingBias + Gaussian() * TimingSpread;
         }
         // The finger lifts at the planned moment of game time; the swipe itself takes unscaled time.
         float lead = SwipeSeconds * pilot.Time.TimeScale;
