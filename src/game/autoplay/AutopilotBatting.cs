@@ -85,18 +85,23 @@ internal sealed class AutopilotBatting
         wantLofted = pilot.Chance.Value < LoftChance(hub.MatchInfo);
     }
 
-    /// <summary>How often the person's side goes over the top: more at the death and as the chase demands it,
-    /// less once the target is near.</summary>
+    /// <summary>How often the person's side goes over the top: freely in a short match, carefully in a long one
+    /// until the death or with the tail in; as the chase demands it, less once the target is near.</summary>
     private static float LoftChance(MatchInfo match)
     {
-        float ballsLeft = match.TotalOvers * 6f - (match.TeamOneOverFaced * 6 + match.TeamOneBallCount);
+        float innings = match.TotalOvers * 6f;
+        float ballsLeft = innings - (match.TeamOneOverFaced * 6 + match.TeamOneBallCount);
+        float chance = match.TotalOvers <= 5f ? 0.4f : 0.2f;
+        if (ballsLeft <= MathF.Max(6f, innings * 0.2f)) chance += 0.25f;
+        else if (match.TeamOneWicket >= 7) chance *= 0.5f;
         if (match.BattingDoneByTeamTwo && ballsLeft > 0f)
         {
             float perBall = (match.TeamTwoScore + 1f - match.TeamOneScore) / ballsLeft;
             if (perBall > 1.5f) return 0.8f;
-            if (perBall < 0.8f) return 0.25f;
+            if (perBall > 1f) chance += 0.2f;
+            else if (perBall < 0.8f) chance = MathF.Min(chance, 0.25f);
         }
-        return ballsLeft <= 6f ? 0.65f : 0.4f;
+        return chance;
     }
 
     private bool ChooseShotType(GlobalInfoHolder hub, BatsmanUserInteraction user)
@@ -178,8 +183,7 @@ internal sealed class AutopilotBatting
             if (contact == null) continue;
             var at = striker + BatsmanController.ModelLocalPosition + contact.Value;
             var ball = BallAt(bowling, at.Z);
-            // Defensive pushes score little: only when nothing else suits.
-            float miss = MathF.Abs(ball.X - at.X) + 0.6f * MathF.Abs(ball.Y - at.Y) + (shot is BattingShot.DefenceForward or BattingShot.DefenceLeft ? 1.5f : 0f);
+            float miss = MathF.Abs(ball.X - at.X) + 0.6f * MathF.Abs(ball.Y - at.Y) + Reluctance(shot, area, bowling.bowlingType);
             if (miss < bestMiss)
             {
                 second = best;
@@ -205,6 +209,15 @@ internal sealed class AutopilotBatting
     }
 
     private BattingArea area;
+
+    /// <summary>What a practised player has learnt to avoid, as extra distance from the ball: defensive pushes
+    /// score little, and a sweep against pace goes fine at catching height for the keeper and slips.</summary>
+    private static float Reluctance(BattingShot shot, BattingArea area, BowlingType kind)
+    {
+        if (shot is BattingShot.DefenceForward or BattingShot.DefenceLeft) return 1.5f;
+        if (area is BattingArea.REVERSE_SWEEP_AREA or BattingArea.SWEEP_AREA) return BowlingInfo.IsSpinBall(kind) ? 1f : 2.5f;
+        return 0f;
+    }
 
     /// <summary>Where the ball will be when it reaches <paramref name="z"/>: on its straight line from the hand
     /// before it pitches, then rising off the pitch under gravity.</summary>
