@@ -2,27 +2,21 @@
 """Watches an --autoplay match in the window and fires F12 around the fielding: steadily while the ball is in
 play, in a fast burst when the log says a fielder goes for a catch. Each F12 also keeps a small copy of the
 screen, so that contact sheets of a whole match can be looked through quickly."""
-import argparse, os, struct, subprocess, sys, time, zlib
+import argparse, os, subprocess, sys, time
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from eyes import Eyes
+from sheets import ContactSheets
 
 CATCH_LINE = 'Going For catch check if works'
-THUMB = 8            # thumbnails are the screen shrunk this many times
-SHEET_COLS, SHEET_ROWS = 8, 8
 
 
-def write_png(path, w, h, rgb):
-    rows = bytearray()
-    for y in range(h):
-        rows.append(0)
-        rows.extend(rgb[y * w * 3:(y + 1) * w * 3])
-
-    def chunk(t, d):
-        return struct.pack('>I', len(d)) + t + d + struct.pack('>I', zlib.crc32(t + d) & 0xffffffff)
-    with open(path, 'wb') as f:
-        f.write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', w, h, 8, 2, 0, 0, 0))
-                + chunk(b'IDAT', zlib.compress(bytes(rows), 6)) + chunk(b'IEND', b''))
+def alive(pid):
+    try:
+        with open('/proc/%d/stat' % pid) as f:
+            return f.read().split(')')[-1].split()[0] != 'Z'
+    except OSError:
+        return False
 
 
 class Watcher:
@@ -31,9 +25,11 @@ class Watcher:
         self.eyes = Eyes(a.fb)
         self.log_pos = 0
         self.pending = []          # labels of F12 presses the game has not yet named a file for
-        self.thumbs = []           # (label, rgb) in F12 order
+        self.sheets = ContactSheets(self.eyes)
         self.named = []            # (file, label) once the game has saved it
         self.catches = 0
+        self.missed = 0
+        self.cue = 0
         self.t0 = time.monotonic()
         self.shots = open(os.path.join(a.out, 'shots.txt'), 'w', buffering=1)
 
@@ -41,20 +37,23 @@ class Watcher:
         return time.monotonic() - self.t0
 
     def f12(self, label):
-        subprocess.run(['xdotool', 'keydown', 'F12'])
-        time.sleep(0.06)
-        subprocess.run(['xdotool', 'keyup', 'F12'])
+        """F12, then the game's log line naming the file; a press the game missed (shorter than a slow frame)
+        is dropped, so that files, labels and thumbnails stay in step."""
         label = '%6.1f %s' % (self.now(), label)
+        subprocess.run(['xdotool', 'keydown', 'F12'])
+        time.sleep(0.1)
+        subprocess.run(['xdotool', 'keyup', 'F12'])
         self.pending.append(label)
-        self.thumbs.append((label, self.thumbnail()))
-
-    def thumbnail(self):
-        e, w, h = self.eyes, self.eyes.w // THUMB, self.eyes.h // THUMB
-        out = bytearray(w * h * 3)
-        for y in range(h):
-            for x in range(w):
-                out[(y * w + x) * 3:(y * w + x) * 3 + 3] = bytes(e.px(x * THUMB, y * THUMB))
-        return out
+        before = len(self.named)
+        self.sheets.keep()
+        end = time.monotonic() + 0.4
+        while time.monotonic() < end and len(self.named) == before:
+            self.read_log()
+            time.sleep(0.02)
+        if len(self.named) == before:
+            self.pending.remove(label)
+            self.sheets.thumbs.pop()
+            self.missed += 1
 
     def read_log(self):
         try:
@@ -75,6 +74,7 @@ class Watcher:
                 self.named.append((name, label))
                 self.shots.write('%s %s\n' % (name, label))
         self.catches += catches
+        self.cue += catches
         return catches
 
     def in_play(self):
@@ -86,12 +86,12 @@ class Watcher:
         next_shot = 0
         burst_until = 0
         while True:
-            try:
-                os.kill(game_pid, 0)
-            except OSError:
+            if not alive(game_pid):
                 break
             t = time.monotonic()
-            if self.read_log():
+            self.read_log()
+            if self.cue:
+                self.cue = 0
                 burst_until = t + self.a.burst_seconds
                 self.f12('catch cue')
                 next_shot = t + self.a.burst_gap
@@ -107,29 +107,8 @@ class Watcher:
             time.sleep(0.01)
         time.sleep(0.5)
         self.read_log()
-        self.sheets()
-        print('watcher: %d F12, %d saved, %d catch cues, %.0f s' % (len(self.thumbs), len(self.named), self.catches, self.now()))
-
-    def sheets(self):
-        """Contact sheets of the thumbnails, 64 a sheet, with an index naming each cell's file."""
-        d = os.path.join(self.a.out, 'sheets')
-        os.makedirs(d, exist_ok=True)
-        w, h = self.eyes.w // THUMB, self.eyes.h // THUMB
-        names = [n for n, _ in self.named] + ['(not saved)'] * (len(self.thumbs) - len(self.named))
-        per = SHEET_COLS * SHEET_ROWS
-        with open(os.path.join(d, 'index.txt'), 'w') as index:
-            for s in range(0, len(self.thumbs), per):
-                cells = self.thumbs[s:s + per]
-                W, H = w * SHEET_COLS, h * SHEET_ROWS
-                img = bytearray(W * H * 3)
-                for i, (label, rgb) in enumerate(cells):
-                    ox, oy = (i % SHEET_COLS) * w, (i // SHEET_COLS) * h
-                    for y in range(h - 1):
-                        row = rgb[y * w * 3:(y + 1) * w * 3 - 3]
-                        at = ((oy + y) * W + ox) * 3
-                        img[at:at + len(row)] = row
-                    index.write('sheet-%02d.png r%d c%d %s %s\n' % (s // per, i // SHEET_COLS, i % SHEET_COLS, names[s + i], label))
-                write_png(os.path.join(d, 'sheet-%02d.png' % (s // per)), W, H, img)
+        self.sheets.write(os.path.join(self.a.out, 'sheets'), ['%s %s' % nl for nl in self.named])
+        print('watcher: %d screenshots, %d presses missed, %d catch cues, %.0f s' % (len(self.named), self.missed, self.catches, self.now()))
 
 
 def main():

@@ -8,6 +8,7 @@ import argparse, os, random, subprocess, sys, time
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from eyes import Eyes
+from sheets import ContactSheets
 
 CATCH_LINE = 'Going For catch check if works'
 
@@ -47,6 +48,9 @@ class Person:
         self.catches = 0
         self.f12_count = 0
         self.pending = []
+        self.named = []
+        self.catch_pending = False
+        self.sheets = ContactSheets(self.eyes)
         self.t_start = time.monotonic()
         self.balls = 0
         self.offset = -0.03          # his feel for the timing, learned ball by ball
@@ -80,10 +84,23 @@ class Person:
         self.xdo('mousemove', str(self.rng.randint(560, 720)), str(self.rng.randint(575, 595)))
 
     def shot(self, label):
-        """F12; the game names the file in its log, and shots.txt pairs it with the label."""
+        """F12, until the game's log names the file it saved (a press shorter than a slow frame is missed);
+        shots.txt pairs the file with the label."""
         self.f12_count += 1
-        self.pending.append((self.now(), label))
-        self.key('F12', 0.07)
+        for hold in (0.08, 0.16):
+            self.pending.append((self.now(), label))
+            before = len(self.named)
+            self.key('F12', hold)
+            self.sheets.keep()
+            end = time.monotonic() + 0.6
+            while time.monotonic() < end and len(self.named) == before:
+                self.catch_cue(keep_catches=True)
+                time.sleep(0.02)
+            if len(self.named) > before:
+                break
+            self.pending.pop()
+            self.sheets.thumbs.pop()
+            self.say('F12 not taken, again')
         self.say('F12 %s' % label)
 
     def now(self):
@@ -94,8 +111,9 @@ class Person:
 
     # ---- the log (a person watches the screen; this only says when a catch is on, for the camera) ----
 
-    def catch_cue(self):
-        """Reads the new lines of the game's log: the files F12 saved, and whether a catch is being tried."""
+    def catch_cue(self, keep_catches=False):
+        """Reads the new lines of the game's log: the files F12 saved, and whether a catch is being tried
+        (kept for the next look when asked)."""
         try:
             with open(self.a.game_log, 'rb') as f:
                 f.seek(self.log_pos)
@@ -104,14 +122,20 @@ class Person:
             return False
         end = data.rfind(b'\n') + 1
         self.log_pos += end
-        catch = False
+        catch = self.catch_pending
+        self.catch_pending = False
         for line in data[:end].decode('utf-8', 'replace').splitlines():
             if CATCH_LINE in line:
                 self.catches += 1
                 catch = True
             elif line.startswith('screenshot: ') and self.pending:
                 t, label = self.pending.pop(0)
-                self.shotlist.write('%s %7.1f %s\n' % (os.path.basename(line[12:].strip()), t, label))
+                name = os.path.basename(line[12:].strip())
+                self.named.append('%s %7.1f %s' % (name, t, label))
+                self.shotlist.write(self.named[-1] + '\n')
+        if keep_catches:
+            self.catch_pending = catch
+            return False
         return catch
 
     # ---- looking ----
@@ -154,6 +178,7 @@ class Person:
                 time.sleep(0.05)
         time.sleep(1.5)
         self.catch_cue()
+        self.sheets.write(os.path.join(self.out, 'sheets'), self.named)
         self.say('done: %d balls faced, %d cards, innings over: %s, catch cues: %d' % (self.balls, self.cards, self.innings_over, self.catches))
         return 0 if self.innings_over else 1
 
@@ -362,6 +387,7 @@ class Person:
         e = self.eyes
         mark, stable_since, last = None, None, None
         verdict = None
+        seen_verdict, seen_verdict_at = None, 0
         took = 0
         next_shot = hit_at + 0.3
         runs_called = 0
@@ -374,9 +400,13 @@ class Person:
                 self.say('ball %d: a fielder goes for the catch' % b)
                 self.burst('catch', 5, 0.1)
             if verdict is None:
-                verdict = e.timing_verdict() if e.timing_mark() is not None else None
-                if verdict:
+                # The label's colour follows its text a frame late: it counts once it holds.
+                v = e.timing_verdict() if e.timing_mark() is not None else None
+                if v and v == seen_verdict and now - seen_verdict_at > 0.1:
+                    verdict = v
                     self.say('ball %d: the timing bar says %s' % (b, verdict))
+                elif v != seen_verdict:
+                    seen_verdict, seen_verdict_at = v, now
             # The mark climbs from the left end to where the stroke puts it, then stays.
             m = e.timing_mark()
             if m is not None and mark is None:
