@@ -4,7 +4,7 @@ now and then shuffles, reads the bowler's speed off the panel, and plays when th
 mouse swipe; he runs when a run is offered, presses every card and learns his timing from the timing bar.
 
 F12 screenshots go to the game's data folder; shots.txt names each one."""
-import argparse, os, random, subprocess, sys, time
+import argparse, math, os, random, subprocess, sys, time
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from eyes import Eyes
@@ -54,6 +54,7 @@ class Person:
         self.t_start = time.monotonic()
         self.balls = 0
         self.offset = -0.03          # his feel for the timing, learned ball by ball
+        self.lag = 0.015             # how long his hand takes to start a stroke
         self.last_speed = None
         self.cards = 0
         self.innings_over = False
@@ -321,6 +322,21 @@ class Person:
             hit_at = self.stroke(release, real, b, line)
         self.after_the_shot(hit_at, b, played=not leave)
 
+    def run_at(self, cmd, start, tail):
+        """Runs an xdotool command so that its timed part begins at start; returns when its stroke landed
+        (the end of the run less the tail after it), and learns how late a run starts."""
+        t = start - self.lag
+        while time.monotonic() < t:
+            time.sleep(0.001)
+        began = time.monotonic()
+        subprocess.run(cmd, check=False)
+        landed = time.monotonic() - tail
+        # The run's own sleeps are known; what is left over is the cost of starting it.
+        sleeps = sum(float(cmd[i + 1]) for i, c in enumerate(cmd) if c == 'sleep') - tail
+        overhead = landed - began - sleeps
+        self.lag = 0.8 * self.lag + 0.2 * max(0.0, min(0.1, overhead))
+        return landed
+
     def judge(self, speed):
         """How long after the release to play: the ball's flight at its speed, less the stroke's lead."""
         return 95.0 / speed - 0.42 + self.offset
@@ -341,45 +357,32 @@ class Person:
         angle += self.rng.uniform(-6, 6)
         at = release + delay
         use_mouse = self.rng.random() < 0.45 and delay > 0.2
+        # One xdotool run per stroke, timed inside it, started early by what starting one has been costing.
         if use_mouse:
-            import math
             swipe_s = self.rng.uniform(0.09, 0.14)
             right = name in ('midwicket', 'hook', 'sweep') or (name == 'drive' and (line > 0 if line is not None else self.rng.random() < 0.5))
             a = math.radians(angle)
             dx = math.sin(a) * SWIPE_LENGTH * (1 if right else -1)
             dy = -math.cos(a) * SWIPE_LENGTH         # screen y grows downwards
             x0, y0 = SWIPE_FROM[0] + self.rng.randint(-30, 30), SWIPE_FROM[1] + self.rng.randint(-20, 20)
-            start = at - swipe_s
-            while time.monotonic() < start:
-                time.sleep(0.001)
-            self.xdo('mousemove', str(x0), str(y0))
-            self.xdo('mousedown', '1')
             steps = 5
+            cmd = ['xdotool', 'mousemove', str(x0), str(y0), 'mousedown', '1']
             for i in range(1, steps + 1):
-                t = start + swipe_s * i / steps
-                while time.monotonic() < t:
-                    time.sleep(0.001)
-                self.xdo('mousemove', str(int(x0 + dx * i / steps)), str(int(y0 + dy * i / steps)))
-            self.xdo('mouseup', '1')
-            self.rest_hand()
-            self.say('ball %d: swipes %s (%.0f deg, %s), lifted %.3f s after release' % (b, name, angle, 'right' if right else 'left', time.monotonic() - release))
+                cmd += ['sleep', '%.3f' % (swipe_s / steps), 'mousemove', str(int(x0 + dx * i / steps)), str(int(y0 + dy * i / steps))]
+            cmd += ['mouseup', '1']
+            lifted = self.run_at(cmd, at - swipe_s, 0.0)
+            what = 'swipes %s (%.0f deg, %s)' % (name, angle, 'right' if right else 'left')
         else:
             wasd = self.rng.random() < 0.3
             held = [WASD[k] if wasd else k for k in keys]
-            hold_from = max(release, at - 0.15)
-            while time.monotonic() < hold_from:
-                time.sleep(0.001)
-            for k in held:
-                self.xdo('keydown', k)
-            while time.monotonic() < at:
-                time.sleep(0.001)
-            self.xdo('keydown', 'space')
-            t = time.monotonic()
-            time.sleep(0.08)
-            self.xdo('keyup', 'space')
-            for k in held:
-                self.xdo('keyup', k)
-            self.say('ball %d: plays %s with %s+space, %.3f s after release' % (b, name, '+'.join(held) or 'no aim', t - release))
+            lead = min(0.15, max(0.0, at - time.monotonic() - 0.05))
+            cmd = ['xdotool'] + [c for k in held for c in ('keydown', k)] + ['sleep', '%.3f' % lead, 'keydown', 'space',
+                   'sleep', '0.08', 'keyup', 'space'] + [c for k in held for c in ('keyup', k)]
+            lifted = self.run_at(cmd, at - lead, 0.08)
+            what = 'plays %s with %s+space' % (name, '+'.join(held) or 'no aim')
+        self.say('ball %d: %s, at %.3f s after release (meant %.3f)' % (b, what, lifted - release, at - release))
+        if use_mouse:
+            self.rest_hand()
         return at
 
     def after_the_shot(self, hit_at, b, played):
@@ -392,6 +395,7 @@ class Person:
         next_shot = hit_at + 0.3
         runs_called = 0
         run_seen_at = None
+        declined = False
         dive_done = False
         t0 = time.monotonic()
         while time.monotonic() - t0 < 40:
@@ -416,7 +420,9 @@ class Person:
                     mark = last
                     self.learn(mark, b, played)
             buttons = e.run_buttons()
-            if 'RUN' in buttons:
+            if declined and 'RUN' not in buttons:
+                declined = False
+            if 'RUN' in buttons and not declined:
                 if run_seen_at is None:
                     run_seen_at = now
                     think = self.rng.uniform(0.25, 0.6)
@@ -427,10 +433,11 @@ class Person:
                         self.press_run_button('RUN', buttons, b)
                         runs_called += 1
                         dive_done = False
-                        self.wait_for(lambda: 'RUN' not in e.run_buttons(), 1.5)
+                        self.wait_for(lambda: 'RUN' not in e.run_buttons(), 0.8)
                     else:
+                        # Looks again only once this offer has gone and another comes.
                         self.say('ball %d: stays in his crease (%s)' % (b, verdict or 'no verdict'))
-                        self.wait_for(lambda: 'RUN' not in e.run_buttons() or e.card() or e.guard(), 8)
+                        declined = True
                     run_seen_at = None
             elif 'DIVE' in buttons and runs_called and not dive_done:
                 dive_done = True
