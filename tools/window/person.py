@@ -40,7 +40,6 @@ class Person:
         self.a = a
         self.eyes = Eyes(a.fb)
         self.rng = random.Random(a.seed)
-        self.shots_dir = os.path.join(a.data_dir, 'screenshots')
         self.out = a.out
         self.journal = open(os.path.join(a.out, 'person.log'), 'w', buffering=1)
         self.shotlist = open(os.path.join(a.out, 'shots.txt'), 'w', buffering=1)
