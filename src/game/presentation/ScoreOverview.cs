@@ -1,4 +1,5 @@
 using Cricket.Match;
+using Cricket.Platform.Input;
 using Cricket.Platform.Scenes;
 using Cricket.UI;
 
@@ -33,6 +34,12 @@ public sealed class ScoreOverview : Component
     protected override void Awake() => SingleInstance<ScoreOverview>.Register(this);
 
     protected override void OnDestroy() => SingleInstance<ScoreOverview>.Unregister(this);
+
+    // Enter continues, as it does on the selection cards.
+    protected override void Update()
+    {
+        if (opened && ScoreOverviewUI is { ActiveInHierarchy: true } && Input.GetKeyDown(KeyCode.Enter)) Continue();
+    }
 
     public void ShowScoreOverview(bool endOfFirstHalf)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Cricket.Batting;
 using Cricket.Match;
+using Cricket.Platform.Input;
 using Cricket.Platform.Scenes;
 using Cricket.Platform.Timing;
 using Cricket.Sound;
@@ -42,6 +43,12 @@ public sealed class SecondHalfScoreViewController : Component
     protected override void Awake() => SingleInstance<SecondHalfScoreViewController>.Register(this);
 
     protected override void OnDestroy() => SingleInstance<SecondHalfScoreViewController>.Unregister(this);
+
+    // Enter ends the match from the summary, as a click on its button does.
+    protected override void Update()
+    {
+        if (!matchEnded && MathSummaryPanel is { ActiveInHierarchy: true } && Input.GetKeyDown(KeyCode.Enter)) EndMatch();
+    }
 
     public void ShowSecondHalfScoreHighlight(string matchResultSummary)
     {

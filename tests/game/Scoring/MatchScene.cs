@@ -33,7 +33,8 @@ internal sealed class MatchScene
 
     /// <summary>A match scene; with <paramref name="autoContinue"/> the player continues every card and overview
     /// with its own choice as soon as it waits for him.</summary>
-    public static MatchScene Start(bool userBats, int overs = 2, Action<UserMatchSelection>? setup = null, int seed = 1, bool autoContinue = true)
+    public static MatchScene Start(bool userBats, int overs = 2, Action<UserMatchSelection>? setup = null, int seed = 1, bool autoContinue = true,
+        Cricket.Platform.Input.IInputSource? input = null)
     {
         var selection = MatchFixtures.Selection();
         selection.TotalOver = overs;
@@ -43,7 +44,7 @@ internal sealed class MatchScene
         BatsmanRunTakingUserController.runCount = 0;
         BatsmanRunTakingAIController.runCount = 0;
 
-        var host = new GameHost(new HostServices { Seed = seed });
+        var host = input == null ? new GameHost(new HostServices { Seed = seed }) : new GameHost(new HostServices { Seed = seed, Input = input });
         MatchCoreBuilder.Parts? parts = null;
         host.Scenes.Register("Gameplay", scene => parts = MatchCoreBuilder.Build(scene));
         host.Scenes.LoadNow("Gameplay");

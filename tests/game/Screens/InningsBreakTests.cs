@@ -54,6 +54,28 @@ public sealed class InningsBreakTests
         Assert.Equal(10, m.Match.CurrentBowlerProfileIndex);
     }
 
+    [Fact]
+    public void Enter_continues_from_the_overview_at_the_break()
+    {
+        var script = new Cricket.Platform.Input.ScriptedInputSource();
+        var m = MatchScene.Start(userBats: true, overs: 1, autoContinue: false, input: script);
+        for (int i = 0; i < 6; i++)
+        {
+            m.Score("0");
+            if (i < 5) m.RunToNextDelivery();
+        }
+        var overview = ScoreOverview.instance!;
+        Assert.True(m.Host.RunUntil(() => overview.IsAwaitingPlayer, 10));
+        Assert.False(m.Match.IsAIBatting);
+
+        script.KeyTap(m.Host.Time.UnscaledNow + 0.05, Cricket.Platform.Input.KeyCode.Enter);
+        m.Host.RunFor(0.3);
+
+        Assert.False(overview.IsAwaitingPlayer);
+        Assert.True(m.Match.BattingDoneByTeamOne);
+        Assert.True(m.Match.IsAIBatting);
+    }
+
     // The player's next batsman after a wicket: the card's own choice.
     private static void ContinueBatsmanCard(MatchScene m)
     {
