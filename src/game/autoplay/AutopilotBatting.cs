@@ -50,6 +50,7 @@ internal sealed class AutopilotBatting
     private bool wantLofted;
     private bool leave;
     private bool swiped;
+    private BattingArea chosenArea;
     private float swipeAngle;
     private bool offSide;
     private float releaseAt = -1f;
@@ -124,7 +125,7 @@ internal sealed class AutopilotBatting
         if (releaseAt < 0f)
         {
             if (!ChooseRegion(bowling, rightHanded, user, striker.Transform.Position)) return false;
-            var shot = ShotTheSwipePlays(user, rightHanded, area);
+            var shot = ShotTheSwipePlays(user, rightHanded, chosenArea);
             float perfect = BattingDecisionUtils.GetPerfectTimingForTheShot(shot, bowling, striker.Transform);
             releaseAt = user.BallReleasedTime + perfect + TimingBias + Gaussian() * TimingSpread;
         }
@@ -177,7 +178,7 @@ internal sealed class AutopilotBatting
         float bestMiss = float.MaxValue, secondMiss = float.MaxValue;
         for (int i = 0; i < Regions.Length; i++)
         {
-            var (area, angle, off) = Regions[i];
+            var area = Regions[i].Area;
             var shot = ShotTheSwipePlays(user, rightHanded, area);
             var contact = BattingClips.ContactPoint(shot, !rightHanded);
             if (contact == null) continue;
@@ -203,12 +204,10 @@ internal sealed class AutopilotBatting
             return false;
         }
         int pick = second >= 0 && secondMiss < bestMiss + 1.5f && dice.Value < 0.3f ? second : best;
-        (area, swipeAngle, offSide) = Regions[pick];
+        (chosenArea, swipeAngle, offSide) = Regions[pick];
         swipeAngle += dice.Range(-6f, 6f);
         return true;
     }
-
-    private BattingArea area;
 
     /// <summary>What a practised player has learnt to avoid, as extra distance from the ball: defensive pushes
     /// score little, and a sweep against pace goes fine at catching height for the keeper and slips.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Cricket.Batting;
+using Cricket.Bowling;
 using Cricket.Platform.Scenes;
 using Cricket.Platform.UI;
 using Cricket.UI;
@@ -45,9 +47,9 @@ internal sealed class AutopilotRunning
     private const float QuickSingleDistance = 110f;
 
     /// <summary>A person also runs when his stroke has gone well past the infield and no fielder has it yet.</summary>
-    private static bool IntoTheGap(GlobalInfoHolder hub, Cricket.Bowling.BallController ball)
+    private static bool IntoTheGap(GlobalInfoHolder hub, BallController ball)
         => ball.ballIsHitten && !ball.isBallInHand && !ball.ballIsDeliveredfromFielder && !ball.fielderThrownBallToReceiver
-            && System.Numerics.Vector3.Distance(ball.Transform.Position, hub.BattingEndStumpPosition) > QuickSingleDistance;
+            && Vector3.Distance(ball.Transform.Position, hub.BattingEndStumpPosition) > QuickSingleDistance;
 
     private static bool Shown(GameObject? button) => button != null && button.ActiveInHierarchy && button.GetComponent<Button>()?.IsInteractable == true;
 

@@ -212,8 +212,6 @@ public sealed class BatsmanController : Component
         if (hub == null) yield break;
         if (hub.MatchInfo.IsAIBatting)
         {
-            // The run-taking components may be added after this one woke.
-            runTakingControllerAI ??= GetComponent<BatsmanRunTakingAIController>();
             if (runTakingControllerAI != null) runTakingControllerAI.checkForRun = true;
             yield break;
         }

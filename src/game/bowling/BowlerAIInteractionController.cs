@@ -170,7 +170,7 @@ public sealed class BowlerAIInteractionController : Component
             Commentry.instance?.PlayBeforeFirstBall();
             bowler.isFirstDelivery = false;
         }
-        // mend: a change of bowler while the bars played out (a delivery ended early) leaves the new bowler with
+        // A change of bowler while the bars played out (a delivery ended early) leaves the new bowler with
         // no delivery drawn; running in with it would release a motionless ball that nothing ever ends.
         if (Match.GetCurrentBowlerLiveOption().BallSpeed <= 0f) DrawDelivery();
         AdjustBowlingSideForAI();
